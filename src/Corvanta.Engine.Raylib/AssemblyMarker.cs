@@ -1,0 +1,5 @@
+namespace Corvanta.Engine.Raylib;
+
+internal static class AssemblyMarker
+{
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Engine.Rendering;
+
+public enum FontWeight
+{
+    Regular,
+    Bold,
+}

@@ -1,0 +1,5 @@
+namespace Corvanta.Game;
+
+internal static class AssemblyMarker
+{
+}

@@ -1,0 +1,5 @@
+namespace Corvanta.Protocol;
+
+internal static class AssemblyMarker
+{
+}

@@ -1,0 +1,7 @@
+namespace Corvanta.Protocol.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
