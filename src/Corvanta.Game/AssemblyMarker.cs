@@ -1,5 +1,0 @@
-namespace Corvanta.Game;
-
-internal static class AssemblyMarker
-{
-}
