@@ -1,0 +1,7 @@
+namespace Corvanta.Engine.Raylib.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
