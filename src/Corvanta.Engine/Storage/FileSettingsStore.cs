@@ -1,0 +1,163 @@
+using System.Globalization;
+using Corvanta.Engine.Diagnostics;
+
+namespace Corvanta.Engine.Storage;
+
+/// <summary>The settings store of a profile: every value in one JSON file (<see cref="SettingsFileFormat"/>).
+/// Changes live in memory until <see cref="Save"/>, which writes a temporary file beside the real one,
+/// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new
+/// store, never half of one. A file that cannot be read is moved aside and reported; the store then starts
+/// empty, and the old file stays on disk for someone to look at.</summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string DefaultFileName = "prefs.json";
+
+    private readonly SettingsValues _values = new();
+    private readonly Lock _saveGate = new();
+    private long _savedVersion;
+    private bool _unreadableFileInPlace;
+    private string? _unreadableReason;
+
+    /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
+    public FileSettingsStore(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        Load();
+    }
+
+    /// <summary>Opens the store of a profile directory, creating the directory when needed.</summary>
+    public static FileSettingsStore OpenProfile(string profileDirectory)
+    {
+        Directory.CreateDirectory(profileDirectory);
+        return new FileSettingsStore(Path.Combine(profileDirectory, DefaultFileName));
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Where <see cref="Save"/> writes before renaming. One fixed name, so a temporary file left by
+    /// a crashed save is simply overwritten by the next one.</summary>
+    public string TempFilePath => FilePath + ".tmp";
+
+    /// <summary>Where an unreadable file was moved at start, or null.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public void SetInt(string key, int value) => _values.Set(key, value);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.Get(key, defaultValue);
+
+    public void SetFloat(string key, float value) => _values.Set(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0) => _values.Get(key, defaultValue);
+
+    public void SetString(string key, string value) => _values.Set(key, value);
+
+    public string GetString(string key, string defaultValue = "") => _values.Get(key, defaultValue);
+
+    public bool HasKey(string key) => _values.Has(key);
+
+    public void DeleteKey(string key) => _values.Delete(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public object? GetRaw(string key) => _values.GetRaw(key);
+
+    /// <summary>Writes the store atomically. Does nothing when nothing changed since the last save.</summary>
+    /// <exception cref="PreferenceWriteException">The file system refused the write; the previous file is
+    /// left as it was.</exception>
+    public void Save()
+    {
+        lock (_saveGate)
+        {
+            var (entries, version) = _values.Snapshot();
+            if (version == _savedVersion && (File.Exists(FilePath) || entries.Count == 0)) return;
+            try
+            {
+                // never write over a file we could not read and could not keep elsewhere
+                if (_unreadableFileInPlace && !TrySetAside(_unreadableReason!))
+                    throw new IOException($"the unreadable file {FilePath} could not be moved aside");
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                using (var stream = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    SettingsFileFormat.Write(stream, entries);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(TempFilePath, FilePath, overwrite: true);
+                _savedVersion = version;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDeleteTemp();
+                Log.Error($"Could not save the settings to {FilePath}: {e.Message}");
+                throw new PreferenceWriteException(e);
+            }
+        }
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StartFresh("it cannot be read: " + e.Message);
+            return;
+        }
+
+        try
+        {
+            _values.Load(SettingsFileFormat.Read(bytes));
+        }
+        catch (InvalidDataException e)
+        {
+            StartFresh(e.Message);
+        }
+    }
+
+    private void StartFresh(string reason)
+    {
+        _unreadableReason = reason;
+        _unreadableFileInPlace = true;
+        TrySetAside(reason);
+    }
+
+    private bool TrySetAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = FilePath + ".corrupt-" + stamp;
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FilePath, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings file {FilePath} is unreadable ({reason}) and could not be moved aside "
+                + $"({e.Message}). Starting with empty settings; the file is kept and will not be overwritten.");
+            return false;
+        }
+        _unreadableFileInPlace = false;
+        SetAsidePath = aside;
+        Log.Error($"The settings file {FilePath} is unreadable ({reason}). It was moved to {aside}; "
+            + "starting with empty settings.");
+        return true;
+    }
+
+    private void TryDeleteTemp()
+    {
+        try
+        {
+            File.Delete(TempFilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the next save overwrites it anyway
+        }
+    }
+}
