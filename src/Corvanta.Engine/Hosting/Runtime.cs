@@ -1,16 +1,28 @@
+using System.Collections.Concurrent;
 using Corvanta.Engine.Audio;
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Input;
 using Corvanta.Engine.Platform;
 using Corvanta.Engine.Rendering;
+using Corvanta.Engine.Scenes;
 using Corvanta.Engine.Storage;
 using Corvanta.Engine.Timing;
+using Corvanta.Engine.Tweens;
 
 namespace Corvanta.Engine.Hosting;
 
-/// <summary>One running game: its clock and the services of the host it runs on. Game code reaches it
-/// through <see cref="Current"/>; a host creates it and makes it current before building the first scene.</summary>
-public sealed partial class Runtime
+/// <summary>One running game: its clock, its tree and screens, and the services of the host it runs on.
+/// Game code reaches it through <see cref="Current"/>; a host creates it and makes it current before
+/// loading the first screen. Everything here runs on the main thread; other threads hand work over
+/// with <see cref="Post"/>.</summary>
+public sealed class Runtime : IGameLoop
 {
     private static Runtime? _current;
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly PointerDispatcher _pointer = new();
+    private bool _shutDown;
+    private bool? _paused;
 
     public Runtime(GameClock clock, ISettingsStore settings, IPlatform platform, IAudioDevice audio, ITextMeasurer text)
     {
@@ -19,6 +31,9 @@ public sealed partial class Runtime
         Platform = platform;
         Audio = audio;
         Text = text;
+        Scheduler = new Scheduler(clock);
+        World = new World();
+        Scenes = new SceneManager(World);
     }
 
     /// <summary>The running game. Throws when no host has started one.</summary>
@@ -36,6 +51,83 @@ public sealed partial class Runtime
 
     public ITextMeasurer Text { get; }
 
+    public Scheduler Scheduler { get; }
+
+    public TweenManager Tweens { get; } = new();
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True between a background notice and the return notice.</summary>
+    public bool IsPaused => _paused == true;
+
+    /// <summary>Raised after the components heard of the background (true) or the return (false).</summary>
+    public event Action<bool>? Paused;
+
+    /// <summary>Raised once when the game ends, after the components' quit notices, before the final flush.</summary>
+    public event Action? Quitting;
+
     /// <summary>Makes this runtime the one game code sees.</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame (any thread).</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Asks to end the game: the host stops its loop and runs <see cref="Shutdown"/>.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void Frame(double deltaSeconds, InputFrame input)
+    {
+        _current = this;
+        Clock.Advance(deltaSeconds);
+        while (_posted.TryDequeue(out var action)) Guard("posted call", action);
+        Scenes.ProcessPendingLoad();
+        Input.Apply(input);
+        _pointer.Dispatch(World.Root, Input);
+        World.Update();
+        Scheduler.Update();
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        World.LateUpdate();
+        World.FlushDestroyed();
+    }
+
+    public void Draw(ICanvas canvas) => TreeRenderer.Draw(World.Root, canvas);
+
+    public void ApplicationPause(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        World.Broadcast(c => c.OnApplicationPause(paused));
+        Paused?.Invoke(paused);
+    }
+
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        QuitRequested = true;
+        World.Broadcast(c => c.OnApplicationQuit());
+        Guard("quit handler", () => Quitting?.Invoke());
+        Guard("final save", Settings.Save);
+        Log.Info("game ended");
+    }
+
+    private static void Guard(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!Lifecycle.RethrowExceptions)
+        {
+            Log.Error($"{what}: {e}");
+        }
+    }
 }

@@ -1,0 +1,110 @@
+using Corvanta.Engine.Diagnostics;
+
+namespace Corvanta.Engine.Core;
+
+/// <summary>Delivers the lifecycle notices of components as nodes enter, leave and change in a world.</summary>
+internal static class Lifecycle
+{
+    /// <summary>When set, an exception from a component notice is rethrown (tests) instead of logged (game).</summary>
+    public static bool RethrowExceptions { get; set; }
+
+    public static void Transition(Node node, bool wasActive)
+    {
+        var isActive = node.ActiveInHierarchy;
+        if (!wasActive && isActive) Activate(node);
+        else if (wasActive && !isActive) Deactivate(node);
+    }
+
+    /// <summary>The subtree became active: wake every component first, then enable them, so that Awake of a
+    /// template's components runs after the whole template exists.</summary>
+    public static void Activate(Node node)
+    {
+        var components = new List<Component>();
+        CollectActive(node, components);
+        foreach (var c in components)
+        {
+            if (c.IsAwake || c.IsDestroyed) continue;
+            c.IsAwake = true;
+            Safely(c, c.Awake);
+        }
+        foreach (var c in components)
+            if (c.IsAwake && c.Enabled && !c.IsDestroyed && c.Node.ActiveInHierarchy) DeliverEnable(c);
+    }
+
+    public static void Deactivate(Node node)
+    {
+        // The node itself may just have been switched off; what matters is what was active under it.
+        var components = new List<Component>(node.ComponentList);
+        foreach (var child in node.ChildList) CollectActive(child, components);
+        foreach (var c in components)
+            if (c.EnableDelivered) DeliverDisable(c);
+    }
+
+    public static void Wake(Component c, bool enable)
+    {
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            Safely(c, c.Awake);
+        }
+        if (enable && c.Enabled && !c.IsDestroyed && c.Node.ActiveInHierarchy) DeliverEnable(c);
+    }
+
+    public static void DeliverEnable(Component c)
+    {
+        if (c.EnableDelivered) return;
+        c.EnableDelivered = true;
+        Safely(c, c.OnEnable);
+    }
+
+    public static void DeliverDisable(Component c)
+    {
+        if (!c.EnableDelivered) return;
+        c.EnableDelivered = false;
+        Safely(c, c.OnDisable);
+    }
+
+    public static void DestroySubtree(Node node)
+    {
+        foreach (var child in node.ChildList.ToArray()) DestroySubtree(child);
+        foreach (var c in node.ComponentList.ToArray()) Finish(c);
+        node.MarkDestroyed();
+    }
+
+    public static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnableDelivered) DeliverDisable(c);
+        Finish(c);
+        c.Node.RemoveComponent(c);
+    }
+
+    private static void Finish(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnableDelivered) DeliverDisable(c);
+        var wasAwake = c.IsAwake;
+        c.IsDestroyed = true;
+        if (wasAwake) Safely(c, c.OnDestroy);
+    }
+
+    /// <summary>Active components of the subtree in tree order.</summary>
+    public static void CollectActive(Node node, List<Component> into)
+    {
+        if (!node.ActiveSelf) return;
+        into.AddRange(node.ComponentList);
+        foreach (var child in node.ChildList) CollectActive(child, into);
+    }
+
+    public static void Safely(Component c, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            Log.Error($"{c.GetType().Name} on {c.Node?.Path}: {e}");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Corvanta.Engine.Core;
+
+namespace Corvanta.Engine.Rendering;
+
+/// <summary>Draws the active tree in order: a node's drawables, then its children by sort order.</summary>
+public static class TreeRenderer
+{
+    public static void Draw(Node root, ICanvas canvas) => DrawNode(root, Matrix3x2.Identity, 1, canvas);
+
+    private static void DrawNode(Node node, Matrix3x2 parentMatrix, float parentOpacity, ICanvas canvas)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var opacity = parentOpacity * node.Opacity;
+        if (opacity <= 0.001f) return;
+        var matrix = node.LocalMatrix * parentMatrix;
+        foreach (var c in node.Components)
+        {
+            if (c is not IDrawable drawable || !c.Enabled || c.IsDestroyed) continue;
+            canvas.SetTransform(matrix);
+            drawable.Draw(canvas, opacity);
+        }
+        if (node.Children.Count == 0) return;
+        if (node.ClipChildren) canvas.PushClip(Bounds(node.LocalRect, matrix));
+        foreach (var child in node.ChildrenInDrawOrder) DrawNode(child, matrix, opacity, canvas);
+        if (node.ClipChildren) canvas.PopClip();
+    }
+
+    private static RectF Bounds(RectF r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new(r.Left, r.Top), m);
+        var b = Vector2.Transform(new(r.Right, r.Bottom), m);
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+}
