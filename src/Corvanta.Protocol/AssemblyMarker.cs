@@ -1,5 +1,0 @@
-namespace Corvanta.Protocol;
-
-internal static class AssemblyMarker
-{
-}
