@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Corvanta.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public enum Mode
+    {
+        Play,
+        Help,
+        Version,
+        PrefsList,
+        PrefsGet,
+    }
+
+    public Mode Command { get; init; } = Mode.Play;
+
+    /// <summary>Profile directory as given (null = the default under the XDG data home).</summary>
+    public string? Profile { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds after start when the screenshot is taken and the game ends.</summary>
+    public double ScreenshotAfter { get; init; } = 3;
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public string? FontFile { get; init; }
+
+    /// <summary>Key asked for by "prefs get".</summary>
+    public string? PrefsKey { get; init; }
+
+    public const string Usage = """
+        Usage:
+          corvanta [options]              play
+          corvanta prefs list [options]   print every stored setting (encrypted values deciphered)
+          corvanta prefs get KEY [options]
+                                          print one setting's value
+
+        Options:
+          --profile DIR          profile directory (default: $XDG_DATA_HOME/corvanta or ~/.local/share/corvanta)
+          --screenshot FILE      save a PNG of the screen after --after seconds, then quit
+          --after SECONDS        delay before the screenshot (default 3)
+          --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
+          --font FILE            font file for Latin text (default: found through fontconfig)
+          --version              print the version
+          -h, --help             print this help
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var positional = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new UsageException($"{arg} needs a value");
+            options = arg switch
+            {
+                "-h" or "--help" => options with { Command = Mode.Help },
+                "--version" => options with { Command = Mode.Version },
+                "--profile" => options with { Profile = Value() },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--after" => options with { ScreenshotAfter = ParseSeconds(Value()) },
+                "--window" => ParseWindow(options, Value()),
+                "--font" => options with { FontFile = Value() },
+                _ when arg.StartsWith('-') => throw new UsageException($"unknown option {arg}"),
+                _ => AddPositional(options, positional, arg),
+            };
+        }
+        if (options.Command is Mode.Help or Mode.Version) return options;
+        return positional switch
+        {
+            [] => options,
+            ["prefs", "list"] => options with { Command = Mode.PrefsList },
+            ["prefs", "get", var key] => options with { Command = Mode.PrefsGet, PrefsKey = key },
+            ["prefs", "get"] => throw new UsageException("prefs get needs a KEY"),
+            ["prefs", ..] => throw new UsageException("prefs takes list or get KEY"),
+            _ => throw new UsageException($"unknown command {string.Join(' ', positional)}"),
+        };
+    }
+
+    private static DesktopOptions AddPositional(DesktopOptions options, List<string> positional, string arg)
+    {
+        positional.Add(arg);
+        return options;
+    }
+
+    private static double ParseSeconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < 86400
+            ? s
+            : throw new UsageException($"--after takes a number of seconds, not \"{text}\"");
+
+    private static DesktopOptions ParseWindow(DesktopOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) &&
+            w is >= 200 and <= 10000 && h is >= 200 and <= 10000)
+            return options with { WindowWidth = w, WindowHeight = h };
+        throw new UsageException($"--window takes WIDTHxHEIGHT (200..10000), not \"{text}\"");
+    }
+}
+
+public sealed class UsageException(string message) : Exception(message);
