@@ -108,11 +108,14 @@ public sealed class Runtime : IGameLoop
         Paused?.Invoke(paused);
     }
 
+    /// <summary>The one way out: background notices, quit notices, <see cref="Quitting"/>, final flush.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
         QuitRequested = true;
+        // Leaving is going to the background for good: the same notices run (reminders, saves).
+        ApplicationPause(true);
         World.Broadcast(c => c.OnApplicationQuit());
         Guard("quit handler", () => Quitting?.Invoke());
         Guard("final save", Settings.Save);
