@@ -1,0 +1,101 @@
+using Corvanta.Game.Puzzle;
+
+namespace Corvanta.Game.App.Storage;
+
+/// <summary>The puzzle's named settings. The unlocked positions are cached in <see cref="GameState"/>: the
+/// first read fills the cache from storage, every write updates both.</summary>
+public static partial class Prefs
+{
+    public static int unlockedWorld
+    {
+        get => Cached(ref GameState.unlockedWorld, "unlocked_world");
+        set => Store(ref GameState.unlockedWorld, "unlocked_world", value);
+    }
+
+    public static int unlockedSubWorld
+    {
+        get => Cached(ref GameState.unlockedSubWord, "unlocked_sub_world");
+        set => Store(ref GameState.unlockedSubWord, "unlocked_sub_world", value);
+    }
+
+    public static int unlockedLevel
+    {
+        get => Cached(ref GameState.unlockedLevel, "unlocked_level");
+        set => Store(ref GameState.unlockedLevel, "unlocked_level", value);
+    }
+
+    public static int unlockedWorld_s
+    {
+        get => Cached(ref GameState.unlockedWorld_s, "unlocked_world_s");
+        set => Store(ref GameState.unlockedWorld_s, "unlocked_world_s", value);
+    }
+
+    public static int unlockedSubWorld_s
+    {
+        get => Cached(ref GameState.unlockedSubWord_s, "unlocked_sub_world_s");
+        set => Store(ref GameState.unlockedSubWord_s, "unlocked_sub_world_s", value);
+    }
+
+    public static int unlockedLevel_s
+    {
+        get => Cached(ref GameState.unlockedLevel_s, "unlocked_level_s");
+        set => Store(ref GameState.unlockedLevel_s, "unlocked_level_s", value);
+    }
+
+    /// <summary>The position being played is the furthest unlocked one of the normal track.</summary>
+    public static bool IsLastLevel() =>
+        GameState.currentWorld == unlockedWorld
+        && GameState.currentSubWorld == unlockedSubWorld
+        && GameState.currentLevel == unlockedLevel;
+
+    /// <summary>The same for the special track.</summary>
+    public static bool IsLastLevel_s() =>
+        GameState.currentWorld == unlockedWorld_s
+        && GameState.currentSubWorld == unlockedSubWorld_s
+        && GameState.currentLevel == unlockedLevel_s;
+
+    /// <summary>Board progress of the furthest normal level; empty when none is saved or it does not read.</summary>
+    public static string[] levelProgress
+    {
+        get => SecurePrefsArray.GetStringArray("level_progress");
+        set => SecurePrefsArray.SetStringArray("level_progress", value);
+    }
+
+    public static string[] levelProgress_s
+    {
+        get => SecurePrefsArray.GetStringArray("level_progress_s");
+        set => SecurePrefsArray.SetStringArray("level_progress_s", value);
+    }
+
+    /// <summary>Extra words found since the last claim.</summary>
+    public static int extraProgress
+    {
+        get => SecurePrefs.GetInt("extra_progress", 0);
+        set => SecurePrefs.SetInt("extra_progress", value);
+    }
+
+    /// <summary>Extra words needed for the next claim.</summary>
+    public static int extraTarget
+    {
+        get => SecurePrefs.GetInt("extra_target", 5);
+        set => SecurePrefs.SetInt("extra_target", value);
+    }
+
+    public static int totalExtraAdded
+    {
+        get => SecurePrefs.GetInt("total_extra_added", 0);
+        set => SecurePrefs.SetInt("total_extra_added", value);
+    }
+
+    private static int Cached(ref int cache, string key)
+    {
+        if (cache == -1) cache = SecurePrefs.GetInt(key);
+        return cache;
+    }
+
+    private static void Store(ref int cache, string key, int value)
+    {
+        SecurePrefs.SetInt(key, value);
+        cache = value;
+    }
+}
