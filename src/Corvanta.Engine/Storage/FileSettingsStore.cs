@@ -32,6 +32,26 @@ public sealed class FileSettingsStore : ISettingsStore
         return new FileSettingsStore(Path.Combine(profileDirectory, DefaultFileName));
     }
 
+    /// <summary>The values of a settings file, for tools that only look (such as a settings listing): nothing is
+    /// moved, written or logged. A missing file gives an empty store.</summary>
+    /// <exception cref="InvalidDataException">The file is not a readable settings file; the message says why.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static MemorySettingsStore ReadSnapshot(string filePath)
+    {
+        var snapshot = new MemorySettingsStore();
+        if (!File.Exists(filePath)) return snapshot;
+        foreach (var (key, value) in SettingsFileFormat.Read(File.ReadAllBytes(filePath)))
+        {
+            switch (value)
+            {
+                case int i: snapshot.SetInt(key, i); break;
+                case float f: snapshot.SetFloat(key, f); break;
+                case string text: snapshot.SetString(key, text); break;
+            }
+        }
+        return snapshot;
+    }
+
     public string FilePath { get; }
 
     /// <summary>Where <see cref="Save"/> writes before renaming. One fixed name, so a temporary file left by

@@ -139,6 +139,26 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_snapshot_reads_the_file_without_touching_it()
+    {
+        var store = FileSettingsStore.OpenProfile(_dir.Path);
+        store.SetInt("mainscene", 1);
+        store.SetString("coins", "x");
+        store.Save();
+
+        var snapshot = FileSettingsStore.ReadSnapshot(PrefsPath);
+        Assert.Equal(1, snapshot.GetInt("mainscene"));
+        Assert.Equal("x", snapshot.GetString("coins"));
+        Assert.Empty(FileSettingsStore.ReadSnapshot(_dir.File("absent.json")).Keys);
+
+        File.WriteAllText(PrefsPath, "{broken");
+        var e = Assert.Throws<InvalidDataException>(() => FileSettingsStore.ReadSnapshot(PrefsPath));
+        Assert.StartsWith("not valid JSON", e.Message, StringComparison.Ordinal);
+        Assert.Equal("{broken", File.ReadAllText(PrefsPath));
+        Assert.Single(Directory.GetFiles(_dir.Path));
+    }
+
+    [Fact]
     public void Saving_without_changes_leaves_the_file_alone()
     {
         var store = FileSettingsStore.OpenProfile(_dir.Path);
