@@ -150,6 +150,8 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
+        // Destroying the tree clears the instance fields components keep, so the next game starts clean.
+        foreach (var child in Runtime.World.Root.Children.ToArray()) child.DestroyImmediate();
         Lifecycle.RethrowExceptions = false;
         if (OwnsProfile && Directory.Exists(ProfileDirectory))
         {

@@ -20,9 +20,12 @@ public static class GameState
     public static bool isSpecialLevel;
 
     /// <summary>1-based number of the current normal level across the whole track.</summary>
-    public static int LevelIns => currentWorld == 0 && currentSubWorld == 0
-        ? currentLevel + 1
-        : currentLevel + (90 * currentWorld) + (18 * currentSubWorld) - 5;
+    public static int LevelIns => LevelNumber(currentWorld, currentSubWorld, currentLevel);
+
+    /// <summary>1-based number of a normal level across the whole track.</summary>
+    public static int LevelNumber(int world, int subWorld, int level) => world == 0 && subWorld == 0
+        ? level + 1
+        : level + (90 * world) + (18 * subWorld) - 5;
 
     /// <summary>Puts every field back to its value at process start (a new game in tests, a profile reset).</summary>
     public static void Reset()

@@ -1,0 +1,30 @@
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Scenes;
+using Corvanta.Game.App.Config;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Theme;
+
+namespace Corvanta.Game.App.Flow;
+
+/// <summary>The persistent object's template: the process-wide services and the screen fader.</summary>
+public static class PersistentTemplate
+{
+    public const string Path = "DonotDestroyOnLoad";
+
+    public static Node Build()
+    {
+        var root = new Node("DonotDestroyOnLoad") { Size = new(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        root.AddComponent<ConfigController>();
+        root.AddComponent<App.Sound.Sound>();
+        root.AddComponent<App.Sound.Music>();
+        root.AddComponent<EnterKeyRouter>();
+        var dialogs = root.CreateChild("Dialogs");
+        dialogs.Size = root.Size;
+        dialogs.SortOrder = 10;
+        dialogs.AddComponent<DialogController>();
+        var fader = root.CreateChild("ScreenFader");
+        fader.AddComponent<ScreenFader>();
+        root.AddComponent<DonotDestroyOnLoad>();
+        return root;
+    }
+}

@@ -1,0 +1,43 @@
+using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Resources;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Screens;
+
+namespace Corvanta.Game.App;
+
+/// <summary>Puts the game into a runtime: resources, templates, screens; then loads the start-up screen.</summary>
+public static class GameBootstrap
+{
+    public static void Install(Runtime runtime)
+    {
+        TextResources.Register(typeof(GameBootstrap).Assembly);
+        RegisterTemplates();
+        runtime.Scenes.Register(SceneIndex.Startup, "Start", StartupScreen.Build);
+        runtime.Scenes.Register(SceneIndex.Menu, "Menu", MenuScreen.Build);
+        runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", PlaceholderScreen.For("SelectLevel", "Levels"));
+        runtime.Scenes.Register(SceneIndex.Game, "Main", PlaceholderScreen.For("Main", "Level"));
+    }
+
+    /// <summary>Installs the game and builds the start-up screen now.</summary>
+    public static void Start(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        Install(runtime);
+        runtime.Scenes.LoadNow(SceneIndex.Startup);
+    }
+
+    private static void RegisterTemplates()
+    {
+        Templates.Register(PersistentTemplate.Path, PersistentTemplate.Build);
+        Register(DialogType.YesNo, () => YesNoDialog.Build().Node);
+        Register(DialogType.Ok, () => OkDialog.Build().Node);
+        Register(DialogType.Settings, () => SettingsDialog.Build().Node);
+        Register(DialogType.HowtoPlay, () => HowtoPlayDialog.Build().Node);
+        Register(DialogType.Pause, () => PauseDialog.Build().Node);
+        Register(DialogType.RateGame, () => RateDialog.Build().Node);
+    }
+
+    private static void Register(DialogType type, Func<Engine.Core.Node> build) =>
+        Templates.Register(DialogTemplates.PathOf(type), build);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Rendering;
+using Corvanta.Engine.UI;
+
+namespace Corvanta.Game.App.Theme;
+
+/// <summary>Builds the pieces every screen is made of, in the shared look.</summary>
+public static class UiKit
+{
+    /// <summary>The calm gradient behind every screen, covering the canvas.</summary>
+    public static Image Background(Node root)
+    {
+        var node = root.CreateChild("Background");
+        node.FillParent();
+        node.SortOrder = -1000;
+        var image = node.AddComponent<Image>();
+        image.Color = Palette.BackgroundTop;
+        image.GradientBottom = Palette.BackgroundBottom;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Node Child(Node parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var node = parent.CreateChild(name);
+        node.Size = size;
+        node.Position = position;
+        return node;
+    }
+
+    /// <summary>A rounded white panel with a soft shadow.</summary>
+    public static Image Panel(Node parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var node = Child(parent, name, size, position);
+        var shadow = Child(node, "Shadow", size + new Vector2(8, 8), new Vector2(0, 10));
+        shadow.SortOrder = -1;
+        var s = shadow.AddComponent<Image>();
+        s.Color = Palette.Shadow;
+        s.CornerRadius = Metrics.PanelRadius + 4;
+        s.RaycastTarget = false;
+        var image = node.AddComponent<Image>();
+        image.Color = Palette.Panel;
+        image.CornerRadius = Metrics.PanelRadius;
+        return image;
+    }
+
+    public static Label Text(Node parent, string name, string text, float size, Color color, Vector2 boxSize,
+        Vector2 position = default, FontWeight weight = FontWeight.Regular)
+    {
+        var node = Child(parent, name, boxSize, position);
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Weight = weight;
+        return label;
+    }
+
+    /// <summary>A pill button with a bold caption: the accent for main actions, the second accent otherwise.</summary>
+    public static Button PillButton(Node parent, string name, string caption, Vector2 size, Vector2 position,
+        Action onClick, bool primary = true)
+    {
+        var node = Child(parent, name, size, position);
+        var image = node.AddComponent<Image>();
+        image.Color = primary ? Palette.Accent : Palette.SecondAccent;
+        image.CornerRadius = size.Y / 2;
+        var label = Text(node, "Caption", caption, Metrics.CaptionSize, Color.White, size, weight: FontWeight.Bold);
+        label.BestFit = true;
+        label.MinFontSize = Metrics.MinimumTextSize;
+        var button = node.AddComponent<Button>();
+        button.TargetImage = image;
+        button.OnClick += onClick;
+        return button;
+    }
+
+    /// <summary>A round button with a pictogram.</summary>
+    public static Button IconButton(Node parent, string name, IconKind icon, float diameter, Vector2 position,
+        Action onClick, Color? disk = null, Color? glyph = null)
+    {
+        var node = Child(parent, name, new Vector2(diameter, diameter), position);
+        var image = node.AddComponent<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = disk ?? Palette.WheelDisk;
+        var glyphNode = Child(node, "Icon", new Vector2(diameter * 0.56f, diameter * 0.56f));
+        glyphNode.AddComponent(new Icon { Kind = icon, Color = glyph ?? Color.White });
+        var button = node.AddComponent<Button>();
+        button.TargetImage = image;
+        button.OnClick += onClick;
+        return button;
+    }
+}
