@@ -1,0 +1,38 @@
+using Corvanta.Protocol.Endpoints;
+using Corvanta.Server.Hosting;
+using Corvanta.Server.Wire;
+
+namespace Corvanta.Server.Features.Events;
+
+/// <summary>Player events and the task list.</summary>
+public static class EventsApi
+{
+    public static IEndpointRouteBuilder MapEventsApi(this IEndpointRouteBuilder routes)
+    {
+        routes.MapGame(EndpointPaths.Event, GameAccess.Session, PlayerEvent);
+        routes.MapGame(EndpointPaths.UpdateEvent, GameAccess.Session, UpdateEvent);
+        return routes;
+    }
+
+    internal static async Task<IResult> PlayerEvent(GameRequest request, EventService events,
+        CancellationToken cancellationToken)
+    {
+        var targetType = request.GetInt("targetType");
+        var targetId = request.GetInt("targetId");
+        var targetExtra = request.GetInt("targetExtra");
+        _ = request.GetInt("finishCount");
+        var result = await events.ReportAsync(request.PlayerId, targetType, targetId, targetExtra, cancellationToken);
+        var answer = GameAnswer.Success().WithBalance(result.Balance);
+        answer["taskList"] = result.TaskList;
+        return answer;
+    }
+
+    internal static async Task<IResult> UpdateEvent(GameRequest request, EventService events,
+        CancellationToken cancellationToken)
+    {
+        var result = await events.TaskListAsync(request.PlayerId, cancellationToken);
+        var answer = GameAnswer.Success().WithBalance(result.Balance);
+        answer["taskList"] = result.TaskList;
+        return answer;
+    }
+}

@@ -1,0 +1,45 @@
+using Corvanta.Server.Admin;
+using Corvanta.Server.Features.Events;
+using Corvanta.Server.Features.Limits;
+using Corvanta.Server.Features.Points;
+using Corvanta.Server.Features.Session;
+using Corvanta.Server.Features.Sign;
+using Corvanta.Server.Health;
+using Corvanta.Server.Options;
+using Corvanta.Server.Wire;
+using Microsoft.Extensions.Options;
+
+namespace Corvanta.Server.Hosting;
+
+public static class EndpointRouteBuilderExtensions
+{
+    /// <summary>The middleware pipeline and every endpoint: directory, game API, admin and health.</summary>
+    public static WebApplication MapCorvantaServer(this WebApplication app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        app.UseRequestLogging();
+        app.UseSlashCollapsing();
+        app.UseRouting();
+        app.UseMiddleware<GameEnvelopeMiddleware>();
+
+        var apiPath = app.Services.GetRequiredService<IOptions<ServerOptions>>().Value.ApiPath.TrimEnd('/');
+        app.MapDirectoryApi();
+        var api = app.MapGroup(apiPath);
+        api.MapSessionApi();
+        api.MapPointsApi();
+        api.MapEventsApi();
+        api.MapLimitsApi();
+        api.MapSignApi();
+
+        app.MapAdminApi();
+        app.MapHealthApi();
+        app.MapFallback(() => GameAnswer.Error(retMsg: "no such endpoint", httpStatus: StatusCodes.Status404NotFound));
+        return app;
+    }
+
+    /// <summary>A game endpoint: POST of the envelope, decoded and admitted before <paramref name="handler"/> runs.</summary>
+    internal static RouteHandlerBuilder MapGame(this IEndpointRouteBuilder routes, string path, GameAccess access,
+        Delegate handler) =>
+        routes.MapPost(Protocol.Endpoints.EndpointPaths.FileName(path), handler)
+            .WithMetadata(new GameEndpointMetadata(access));
+}

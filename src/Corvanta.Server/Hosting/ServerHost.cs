@@ -1,0 +1,76 @@
+using Corvanta.Server.Storage;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Corvanta.Server.Hosting;
+
+/// <summary>Builds and starts the server's web host.</summary>
+internal static class ServerHost
+{
+    public const string EnvironmentPrefix = "CORVANTA_";
+    public const string DefaultUrls = "http://127.0.0.1:5080";
+
+    public static WebApplication Build(ServerHostSettings settings)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+            ApplicationName = typeof(ServerHost).Assembly.GetName().Name,
+        });
+
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddConfiguration(BuildConfiguration(settings));
+
+        builder.Logging.ClearProviders();
+        builder.Logging.AddConfiguration(builder.Configuration.GetSection("Logging"));
+        if (!settings.Embedded)
+        {
+            builder.Logging.AddConsole();
+        }
+
+        settings.ConfigureLogging?.Invoke(builder.Logging);
+        builder.WebHost.UseUrls((builder.Configuration["Urls"] ?? DefaultUrls)
+            .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        builder.Services.AddCorvantaServer(builder.Configuration, settings.Clock);
+
+        var app = builder.Build();
+        app.MapCorvantaServer();
+        return app;
+    }
+
+    /// <summary>The configuration alone (also used by the admin commands, which open storage directly).</summary>
+    public static IConfiguration BuildConfiguration(ServerHostSettings settings)
+    {
+        var configuration = new ConfigurationBuilder();
+        if (!settings.Embedded)
+        {
+            configuration
+                .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
+                .AddJsonFile("appsettings.json", optional: true)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                .AddCommandLine([.. settings.Args], CommandLine.SwitchMappings);
+        }
+
+        configuration.AddInMemoryCollection(settings.Settings);
+        return configuration.Build();
+    }
+
+    /// <summary>Builds, migrates storage and starts listening; the handle knows the bound address.</summary>
+    public static async Task<RunningServer> StartAsync(ServerHostSettings settings, CancellationToken cancellationToken)
+    {
+        var app = Build(settings);
+        try
+        {
+            await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancellationToken);
+            await app.StartAsync(cancellationToken);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
+                .Addresses.First();
+            return new RunningServer(app, new Uri(address.TrimEnd('/') + "/"));
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Corvanta.Server.Options.Rules;
+
+/// <summary>
+/// The game rules (section "Rules"): prizes, rates, limits and periods. List-valued rules start out null so that a
+/// configured list replaces the built-in one instead of being appended to it; <see cref="RulesDefaults"/> fills
+/// whatever configuration left unset.
+/// </summary>
+public sealed class RulesOptions
+{
+    public const string Section = "Rules";
+
+    public SessionRules Session { get; set; } = new();
+
+    public EventRules Events { get; set; } = new();
+
+    /// <summary>The task catalogue, in the order the task list shows it.</summary>
+    public List<TaskRule>? Tasks { get; set; }
+
+    public LimitRules Limits { get; set; } = new();
+
+    public AdRules Ads { get; set; } = new();
+
+    public SignRules Sign { get; set; } = new();
+
+    public CashOutRules CashOut { get; set; } = new();
+
+    public NoticeRules Notices { get; set; } = new();
+
+    public VersionRules Version { get; set; } = new();
+}

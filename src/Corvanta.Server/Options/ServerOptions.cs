@@ -1,0 +1,30 @@
+using Corvanta.Protocol.Envelope;
+
+namespace Corvanta.Server.Options;
+
+/// <summary>Wire and session settings (section "Server").</summary>
+public sealed class ServerOptions
+{
+    public const string Section = "Server";
+
+    /// <summary>The RC4 payload password; every client of this server must use the same one.</summary>
+    public string PayloadPassword { get; set; } = RequestEnvelope.DefaultPassword;
+
+    /// <summary>The path under which every game endpoint lives; the directory hands it out as the prefix.</summary>
+    public string ApiPath { get; set; } = "/api/";
+
+    /// <summary>
+    /// The prefix the directory hands out, for a server behind a proxy or load balancer
+    /// (for example "https://game.example.com/api/"). Empty: built from the request's scheme and host.
+    /// </summary>
+    public string? PublicUrlPrefix { get; set; }
+
+    /// <summary>Largest request body accepted; a request is one short form field.</summary>
+    public long MaxRequestBodyBytes { get; set; } = 64 * 1024;
+
+    /// <summary>How long a stopping server waits for the requests in flight.</summary>
+    public int ShutdownTimeoutSeconds { get; set; } = 30;
+
+    /// <summary>A session unused for this long is lost (status -4, the client logs in again).</summary>
+    public int SessionIdleTimeoutHours { get; set; } = 72;
+}

@@ -1,0 +1,75 @@
+using System.Data;
+using Corvanta.Server.Storage.Schema;
+using Npgsql;
+
+namespace Corvanta.Server.Storage.Postgres;
+
+/// <summary>
+/// The multi-node store: any number of server nodes on one PostgreSQL database. Writes run in READ COMMITTED and
+/// lock the player's row (SELECT … FOR UPDATE), which queues the requests of one player across all nodes;
+/// a transaction the database aborts for a deadlock or serialization conflict is run again from the start.
+/// </summary>
+public sealed class PostgresGameStore : IGameStore
+{
+    private const int MaxAttempts = 5;
+
+    // Any fixed number: the nodes agree on it so that only one applies the schema at a time.
+    private const long MigrationLockKey = 7_231_041_902;
+
+    private readonly NpgsqlDataSource _dataSource;
+
+    public PostgresGameStore(string connectionString)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(connectionString);
+        _dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    public string ProviderName => "postgres";
+
+    public Task MigrateAsync(CancellationToken cancellationToken) =>
+        WriteAsync(async tx =>
+        {
+            await tx.ExecuteAsync("SELECT pg_advisory_xact_lock(@key)", new { key = MigrationLockKey },
+                cancellationToken);
+            return await MigrationRunner.ApplyAsync(tx, cancellationToken);
+        }, cancellationToken);
+
+    public Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        RunAsync(work, IsolationLevel.ReadCommitted, cancellationToken);
+
+    public Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        RunAsync(work, IsolationLevel.RepeatableRead, cancellationToken);
+
+    public async Task<bool> PingAsync(CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand("SELECT COUNT(*) FROM schema_migrations");
+        return await command.ExecuteScalarAsync(cancellationToken) is long;
+    }
+
+    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+
+    private async Task<T> RunAsync<T>(Func<StoreTransaction, Task<T>> work, IsolationLevel isolation,
+        CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+                await using var transaction = await connection.BeginTransactionAsync(isolation, cancellationToken);
+                var result = await work(new StoreTransaction(connection, transaction, SqlDialect.Postgres));
+                // Never cancel a commit half-way: the outcome would be unknown.
+                await transaction.CommitAsync(CancellationToken.None);
+                return result;
+            }
+            catch (PostgresException e) when (attempt < MaxAttempts && IsRetryable(e))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(10 * attempt), cancellationToken);
+            }
+        }
+    }
+
+    private static bool IsRetryable(PostgresException e) =>
+        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
+}

@@ -1,0 +1,93 @@
+namespace Corvanta.Server.Storage;
+
+public sealed partial class StoreTransaction
+{
+    /// <summary>
+    /// Applies <paramref name="changes"/> as one balance change: the next msgId, the new score and one ledger row
+    /// per change. The player must have been locked by this transaction; a balance may never go below zero.
+    /// </summary>
+    public async Task<BalanceState> ChangeBalanceAsync(
+        PlayerState player, IReadOnlyList<PointChange> changes, long nowMs, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(changes);
+        if (changes.Count == 0)
+        {
+            return new BalanceState(player.Score, player.MsgId, []);
+        }
+
+        var score = player.Score;
+        foreach (var change in changes)
+        {
+            score += change.Delta;
+            if (score < 0)
+            {
+                throw new InsufficientPointsException(player.PlayerId);
+            }
+        }
+
+        if (score > int.MaxValue)
+        {
+            // Clients hold the balance in 32 bits.
+            throw new InvalidOperationException($"Player {player.PlayerId} would exceed the largest balance.");
+        }
+
+        var msgId = player.MsgId + 1;
+        var updated = await ExecuteAsync(
+            "UPDATE players SET score = @score, msg_id = @msgId WHERE player_id = @playerId AND msg_id = @previous",
+            new { score, msgId, playerId = player.PlayerId, previous = player.MsgId }, cancellationToken);
+        if (updated != 1)
+        {
+            throw new InvalidOperationException($"Player {player.PlayerId} changed under a lock.");
+        }
+
+        var balance = player.Score;
+        for (var seq = 0; seq < changes.Count; seq++)
+        {
+            var change = changes[seq];
+            balance += change.Delta;
+            await ExecuteAsync(
+                """
+                INSERT INTO ledger (player_id, msg_id, seq, delta, balance_after, reason, reference, created_at)
+                VALUES (@playerId, @msgId, @seq, @delta, @balance, @reason, @reference, @nowMs)
+                """,
+                new
+                {
+                    playerId = player.PlayerId,
+                    msgId,
+                    seq,
+                    delta = change.Delta,
+                    balance,
+                    reason = change.Reason,
+                    reference = change.Reference,
+                    nowMs,
+                },
+                cancellationToken);
+        }
+
+        player.Score = score;
+        player.MsgId = msgId;
+        return new BalanceState(score, msgId, [.. changes.Select(c => c.Delta)]);
+    }
+
+    /// <summary>The player's ledger, newest first.</summary>
+    public Task<IEnumerable<LedgerEntry>> LedgerAsync(long playerId, int limit, CancellationToken cancellationToken) =>
+        QueryAsync<LedgerEntry>(
+            """
+            SELECT msg_id, seq, delta, balance_after, reason, reference, created_at FROM ledger
+            WHERE player_id = @playerId ORDER BY msg_id DESC, seq DESC LIMIT @limit
+            """,
+            new { playerId, limit }, cancellationToken);
+
+    /// <summary>Players whose balance or msgId does not agree with their ledger (empty when all is well).</summary>
+    public Task<IEnumerable<AuditMismatch>> AuditAsync(CancellationToken cancellationToken) =>
+        QueryAsync<AuditMismatch>(
+            """
+            SELECT p.player_id, p.score, p.msg_id,
+                   COALESCE(SUM(l.delta), 0) AS ledger_score, COALESCE(MAX(l.msg_id), 0) AS ledger_msg_id
+            FROM players p LEFT JOIN ledger l ON l.player_id = p.player_id
+            GROUP BY p.player_id, p.score, p.msg_id
+            HAVING p.score <> COALESCE(SUM(l.delta), 0) OR p.msg_id <> COALESCE(MAX(l.msg_id), 0)
+            """,
+            null, cancellationToken);
+}

@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Storage;
+
+namespace Corvanta.Server.Wire;
+
+/// <summary>A plain JSON answer, <c>result</c> first.</summary>
+public sealed class GameAnswer : IResult
+{
+    private readonly JsonObject _body = [];
+
+    private GameAnswer(string result, int httpStatus)
+    {
+        _body[ResponseKeys.Result] = result;
+        HttpStatus = httpStatus;
+    }
+
+    public int HttpStatus { get; }
+
+    public bool IsSuccess => (string?)_body[ResponseKeys.Result] == ResponseKeys.Success;
+
+    public JsonNode? this[string key]
+    {
+        get => _body[key];
+        set => _body[key] = value;
+    }
+
+    public static GameAnswer Success() => new(ResponseKeys.Success, StatusCodes.Status200OK);
+
+    /// <summary>An "error" answer; <paramref name="status"/> -4, -5 or -6 tells the client what to do next.</summary>
+    public static GameAnswer Error(int? status = null, string? retMsg = null,
+        int httpStatus = StatusCodes.Status200OK)
+    {
+        var answer = new GameAnswer(ResponseKeys.Error, httpStatus);
+        if (status is not null)
+        {
+            answer[ResponseKeys.Status] = status.Value;
+        }
+
+        if (!string.IsNullOrEmpty(retMsg))
+        {
+            answer[ResponseKeys.RetMsg] = retMsg;
+        }
+
+        return answer;
+    }
+
+    /// <summary>score, msgId and changeScoreList, which travel together.</summary>
+    public GameAnswer WithBalance(BalanceState balance)
+    {
+        ArgumentNullException.ThrowIfNull(balance);
+        _body[ResponseKeys.Score] = balance.Score;
+        _body[ResponseKeys.MsgId] = balance.MsgId;
+        _body[ResponseKeys.ChangeScoreList] = new JsonArray([.. balance.Changes.Select(c => (JsonNode)c)]);
+        return this;
+    }
+
+    public string ToJson() => _body.ToJsonString();
+
+    public async Task ExecuteAsync(HttpContext httpContext)
+    {
+        ArgumentNullException.ThrowIfNull(httpContext);
+        httpContext.Response.StatusCode = HttpStatus;
+        httpContext.Response.ContentType = "application/json; charset=utf-8";
+        await httpContext.Response.WriteAsync(ToJson(), httpContext.RequestAborted);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Options;
+using Microsoft.Extensions.Options;
+
+namespace Corvanta.Server.Wire;
+
+/// <summary>
+/// The one place where requests are decoded: the form field, the cipher, the JSON and the admission checks
+/// (bar, maintenance, session). Handlers only ever see a well-formed, admitted <see cref="GameRequest"/>.
+/// Refusals are JSON answers with <c>result</c> "error"; the log names the path and the problem, never the
+/// payload or a session id.
+/// </summary>
+internal sealed partial class GameEnvelopeMiddleware(
+    RequestDelegate next, IOptions<ServerOptions> options, RequestGate gate, ILogger<GameEnvelopeMiddleware> logger)
+{
+    private static readonly JsonDocumentOptions JsonOptions = new() { MaxDepth = 16 };
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        var metadata = context.GetEndpoint()?.Metadata.GetMetadata<GameEndpointMetadata>();
+        if (metadata is null)
+        {
+            await next(context);
+            return;
+        }
+
+        GameAnswer refusal;
+        try
+        {
+            if (!context.Request.HasFormContentType)
+            {
+                await GameAnswer.Error(retMsg: "expected a form post",
+                    httpStatus: StatusCodes.Status415UnsupportedMediaType).ExecuteAsync(context);
+                return;
+            }
+
+            var request = await ReadAsync(context);
+            var denied = await gate.AdmitAsync(request, metadata.Access, context.RequestAborted);
+            if (denied is null)
+            {
+                request.AttachTo(context);
+                await next(context);
+                return;
+            }
+
+            refusal = denied;
+        }
+        catch (GameRequestException e)
+        {
+            LogBadRequest(logger, context.Request.Path, e.Message);
+            refusal = GameAnswer.Error(retMsg: "bad request");
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            LogBadRequest(logger, context.Request.Path, "body too large");
+            refusal = GameAnswer.Error(retMsg: "request too large", httpStatus: e.StatusCode);
+        }
+
+        if (!context.Response.HasStarted)
+        {
+            await refusal.ExecuteAsync(context);
+        }
+    }
+
+    private async Task<GameRequest> ReadAsync(HttpContext context)
+    {
+        IFormCollection form;
+        try
+        {
+            form = await context.Request.ReadFormAsync(context.RequestAborted);
+        }
+        catch (InvalidDataException)
+        {
+            throw new GameRequestException("the form cannot be read");
+        }
+
+        if (!form.TryGetValue(RequestEnvelope.FormField, out var values) || values.Count != 1)
+        {
+            throw new GameRequestException("the form must carry exactly one 'data' field");
+        }
+
+        if (!RequestEnvelope.TryOpen(values[0], options.Value.PayloadPassword, out var json))
+        {
+            throw new GameRequestException("'data' is not upper-case hexadecimal of even length");
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, JsonOptions);
+        }
+        catch (JsonException)
+        {
+            throw new GameRequestException("the payload is not JSON (wrong password?)");
+        }
+
+        context.Response.RegisterForDispose(document);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new GameRequestException("the payload is not a JSON object");
+        }
+
+        return new GameRequest(document.RootElement);
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused request to {Path}: {Problem}")]
+    private static partial void LogBadRequest(ILogger logger, PathString path, string problem);
+}
