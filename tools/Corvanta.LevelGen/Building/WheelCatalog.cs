@@ -1,0 +1,38 @@
+using Corvanta.LevelGen.Words;
+
+namespace Corvanta.LevelGen.Building;
+
+/// <summary>Every possible wheel, by size: one per letter multiset of a word that may be an answer.</summary>
+internal sealed class WheelCatalog
+{
+    private readonly Dictionary<int, List<Wheel>> _byLetters = [];
+
+    public WheelCatalog(Lexicon lexicon, WordFilter filter)
+    {
+        var keys = lexicon.Words
+            .Where(w => lexicon.SizeOf(w) <= AnswerSizeLimit && filter.MayBeAnswer(w))
+            .Select(LetterKey.Of)
+            .Distinct(StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            var words = LetterKey.SubKeys(key, Lexicon.MinWordLength)
+                .SelectMany(lexicon.WordsWithKey)
+                .OrderBy(w => w.Length).ThenBy(w => w, StringComparer.Ordinal)
+                .ToList();
+            var pool = words
+                .Where(w => lexicon.SizeOf(w) <= AnswerSizeLimit && filter.MayBeAnswer(w))
+                .Select(w => new SizedWord(w, lexicon.SizeOf(w)!.Value, lexicon.IsInflection(w)))
+                .OrderBy(w => w.Size).ThenByDescending(w => w.Length).ThenBy(w => w.Text, StringComparer.Ordinal)
+                .ToList();
+            if (!_byLetters.TryGetValue(key.Length, out var list)) _byLetters[key.Length] = list = [];
+            list.Add(new Wheel(key, pool, words));
+        }
+    }
+
+    /// <summary>Answers come from SCOWL size 35 and below.</summary>
+    public const int AnswerSizeLimit = 35;
+
+    public IReadOnlyList<Wheel> WithLetters(int letters) =>
+        _byLetters.TryGetValue(letters, out var list) ? list : [];
+}

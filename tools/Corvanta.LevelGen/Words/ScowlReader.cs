@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Corvanta.LevelGen.Words;
+
+/// <summary>Reads the SCOWL lists of one spelling convention (American) from a folder such as
+/// /usr/share/dict/scowl into a <see cref="Lexicon"/>.</summary>
+internal static class ScowlReader
+{
+    public const string DefaultFolder = "/usr/share/dict/scowl";
+
+    // The spelling-neutral lists plus the American-only ones; British, Canadian, Australian and the
+    // variant_* lists are left out so that answers use one spelling throughout.
+    private static readonly string[] WordLists = ["english-words", "american-words"];
+    private static readonly string[] AbbreviationLists = ["english-abbreviations", "american-abbreviations"];
+
+    private static readonly Encoding StrictUtf8 = new UTF8Encoding(false, throwOnInvalidBytes: true);
+
+    public static Lexicon Read(string folder, WordFilter filter)
+    {
+        if (!File.Exists(Path.Combine(folder, "english-words.10")))
+        {
+            throw new WordListsMissingException(
+                $"The SCOWL word lists were not found in {folder} (english-words.10 is missing). " +
+                "Install them with: sudo apt-get install scowl, or point --words at a folder that holds them.");
+        }
+
+        var abbreviations = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (path, _) in ListFiles(folder, AbbreviationLists))
+            abbreviations.UnionWith(ReadLines(path));
+
+        var sizes = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (path, size) in ListFiles(folder, WordLists))
+        {
+            foreach (var line in ReadLines(path))
+            {
+                // Lower case a-z only: this drops proper names and other capitalised entries,
+                // possessives and contractions (apostrophes) and accented spellings.
+                if (!IsPlainWord(line) || abbreviations.Contains(line) || filter.IsBlocked(line)) continue;
+                if (!sizes.TryGetValue(line, out var known) || size < known) sizes[line] = size;
+            }
+        }
+        return new Lexicon(sizes);
+    }
+
+    public static bool IsPlainWord(string line)
+    {
+        if (line.Length is < Lexicon.MinWordLength or > Lexicon.MaxWordLength) return false;
+        foreach (var c in line)
+        {
+            if (c is < 'a' or > 'z') return false;
+        }
+        return true;
+    }
+
+    private static IEnumerable<(string Path, int Size)> ListFiles(string folder, string[] lists)
+    {
+        foreach (var list in lists)
+        {
+            foreach (var size in Lexicon.Sizes)
+            {
+                var path = Path.Combine(folder, list + "." + size);
+                if (File.Exists(path)) yield return (path, size);
+            }
+        }
+    }
+
+    /// <summary>Lines of a list file. Older SCOWL releases are Latin-1, newer ones UTF-8; a file that is
+    /// not valid UTF-8 is read as Latin-1.</summary>
+    internal static IEnumerable<string> ReadLines(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            text = Encoding.Latin1.GetString(bytes);
+        }
+        foreach (var line in text.Split('\n'))
+        {
+            var trimmed = line.Trim();
+            if (trimmed.Length > 0) yield return trimmed;
+        }
+    }
+}
