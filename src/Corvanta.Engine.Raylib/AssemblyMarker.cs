@@ -1,5 +1,0 @@
-namespace Corvanta.Engine.Raylib;
-
-internal static class AssemblyMarker
-{
-}

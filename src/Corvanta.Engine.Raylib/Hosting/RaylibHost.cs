@@ -1,0 +1,242 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvanta.Engine.Audio;
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Raylib.Audio;
+using Corvanta.Engine.Raylib.Input;
+using Corvanta.Engine.Raylib.Rendering;
+using Corvanta.Engine.Raylib.Text;
+using Corvanta.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Corvanta.Engine.Rendering.Color;
+
+namespace Corvanta.Engine.Raylib.Hosting;
+
+/// <summary>Runs a game in a real window: the 720×1280 canvas letter-boxed into a resizable window, mouse
+/// and keys as input, one frame (update, then draw) at the game's frame rate. Fonts are found when the
+/// host is made, so <see cref="Text"/> can measure before the window opens.</summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly CanvasTarget _target = new();
+    private readonly List<string> _pendingScreenshots = [];
+    private RaylibCanvas? _canvas;
+    private IGameLoop? _loop;
+    private IAudioDevice? _audio;
+    private bool _drawing;
+    private volatile bool _quit;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        Options = options ?? new RaylibHostOptions();
+        _fonts = FontLibrary.Load(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
+    }
+
+    public RaylibHostOptions Options { get; }
+
+    /// <summary>Measures text with the fonts the window draws with; usable before <see cref="Run(IGameLoop)"/>.</summary>
+    public ITextMeasurer Text => _fonts;
+
+    /// <summary>True while <see cref="Run(IGameLoop)"/> is in its frame loop.</summary>
+    public bool IsRunning => _loop != null;
+
+    /// <summary>Frames drawn by the current or last run.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Opens the sound device once (a silent device when there is none); the host then feeds it
+    /// every frame and closes it when disposed.</summary>
+    public IAudioDevice OpenAudio(Func<double> now) => _audio ??= RaylibAudioDevice.TryOpen(now);
+
+    /// <summary>Runs <paramref name="loop"/> in a host made from <paramref name="options"/> until it ends.</summary>
+    public static void Run(IGameLoop loop, RaylibHostOptions options)
+    {
+        using var host = new RaylibHost(options);
+        host.Run(loop);
+    }
+
+    /// <summary>Opens the window and runs frames until the window is closed, the game asks to quit, a
+    /// termination signal arrives or the timed screenshot is taken; then runs the game's shutdown and
+    /// closes the window.</summary>
+    public void Run(IGameLoop loop)
+    {
+        if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
+        OpenWindow();
+        _loop = loop;
+        _quit = false;
+        FrameCount = 0;
+        try
+        {
+            using var signals = new QuitSignals();
+            RunFrames(loop, signals);
+            loop.Shutdown();
+        }
+        catch
+        {
+            ShutdownAfterFailure(loop);
+            throw;
+        }
+        finally
+        {
+            _loop = null;
+            CloseWindowAndTextures();
+        }
+    }
+
+    /// <summary>Asks the frame loop to end after the current frame (through the game's shutdown).</summary>
+    public void RequestQuit() => _quit = true;
+
+    /// <summary>Writes the canvas (720×1280, not the window) as a PNG. During a frame's drawing the shot
+    /// is taken right after that frame; otherwise at once.</summary>
+    public void Screenshot(string path)
+    {
+        if (_loop == null || _canvas == null) throw new InvalidOperationException("Screenshots need a running game.");
+        if (_drawing) _pendingScreenshots.Add(path);
+        else CanvasScreenshot.Save(_canvas, _loop, path);
+    }
+
+    private void OpenWindow()
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | (Options.HiddenWindow ? ConfigFlags.HiddenWindow : 0);
+        SetConfigFlags(flags);
+        var (width, height) = Options.WindowSize ?? (540, 960);
+        InitWindow(width, height, Options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: no display, or no OpenGL driver (install libgl1-mesa-dri).");
+        if (Options.WindowSize == null) FitToMonitor();
+        SetWindowMinSize(180, 320);
+        // Escape is the game's back key, not a way to close the window.
+        SetExitKey(KeyboardKey.Null);
+        _canvas = new RaylibCanvas(_fonts);
+    }
+
+    /// <summary>A 9:16 window 90 % of the monitor's height, centred on it.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorHeight <= 0 || monitorWidth <= 0) return;
+        var height = (int)(monitorHeight * 0.9);
+        var width = Math.Min(monitorWidth, height * 9 / 16);
+        SetWindowSize(width, height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
+    }
+
+    private void RunFrames(IGameLoop loop, QuitSignals signals)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frameRate = int.MinValue;
+        var pause = new PauseTracker();
+        while (!WindowShouldClose() && !loop.QuitRequested && !_quit && !signals.Received)
+        {
+            if (loop.TargetFrameRate != frameRate)
+            {
+                frameRate = loop.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, frameRate));
+            }
+            if (pause.Update(IsWindowMinimized(), IsWindowFocused()) is { } paused) loop.ApplicationPause(paused);
+
+            var letterbox = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
+            var now = clock.Elapsed.TotalSeconds;
+            loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), InputReader.Read(letterbox));
+            last = now;
+            (_audio as RaylibAudioDevice)?.Update();
+
+            DrawFrame(loop, letterbox);
+            FrameCount++;
+            TakePendingScreenshots();
+            if (Options.ScreenshotPath is { } shot && clock.Elapsed.TotalSeconds >= Options.ScreenshotAfterSeconds)
+            {
+                Screenshot(shot);
+                Log.Info($"Screenshot written to {shot}");
+                _quit = true;
+            }
+        }
+        if (signals.Received) Log.Info("Termination signal received; shutting down");
+    }
+
+    private void DrawFrame(IGameLoop loop, Letterbox letterbox)
+    {
+        var canvas = _canvas!;
+        var drawn = !letterbox.IsEmpty && _target.Ensure(letterbox.Width, letterbox.Height);
+        if (drawn)
+        {
+            BeginTextureMode(_target.Texture);
+            _drawing = true;
+            canvas.Begin(_target.Width, _target.Height);
+            try
+            {
+                loop.Draw(canvas);
+            }
+            finally
+            {
+                canvas.End();
+                EndTextureMode();
+                _drawing = false;
+            }
+        }
+
+        BeginDrawing();
+        ClearBackground(ToRaylib(RaylibCanvas.BackgroundTop));
+        if (drawn)
+        {
+            DrawBars(letterbox);
+            var texture = _target.Texture.Texture;
+            // Render textures are stored bottom row first: flip while copying, pixel for pixel.
+            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+                new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        EndDrawing();
+    }
+
+    /// <summary>The background gradient continues beside the canvas and, above and below it, its end
+    /// colours — never black bars.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        Raylib_cs.Color top = ToRaylib(RaylibCanvas.BackgroundTop), bottom = ToRaylib(RaylibCanvas.BackgroundBottom);
+        DrawRectangle(0, 0, width, box.Y, top);
+        DrawRectangleGradientV(0, box.Y, width, box.Height, top, bottom);
+        DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, bottom);
+    }
+
+    private void TakePendingScreenshots()
+    {
+        if (_pendingScreenshots.Count == 0) return;
+        var paths = _pendingScreenshots.ToArray();
+        _pendingScreenshots.Clear();
+        foreach (var path in paths) Screenshot(path);
+    }
+
+    private static void ShutdownAfterFailure(IGameLoop loop)
+    {
+        try
+        {
+            loop.Shutdown();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Shutdown after a failed frame failed too: {e.Message}");
+        }
+    }
+
+    private void CloseWindowAndTextures()
+    {
+        _canvas?.Dispose();
+        _canvas = null;
+        _target.Dispose();
+        if (IsWindowReady()) CloseWindow();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        (_audio as IDisposable)?.Dispose();
+        _audio = null;
+    }
+}

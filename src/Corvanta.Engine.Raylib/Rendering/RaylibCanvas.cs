@@ -1,0 +1,257 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Corvanta.Engine.Raylib.Text;
+using Corvanta.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Corvanta.Engine.Rendering.Color;
+
+namespace Corvanta.Engine.Raylib.Rendering;
+
+/// <summary>The 720×1280 canvas drawn into a render texture of the window's pixel density. Local
+/// coordinates go through the current transform and the canvas-to-texture scale on the CPU (as raylib's
+/// own matrix stack would), so rotated and scaled nodes draw right and edges can be anti-aliased in
+/// real pixels.</summary>
+public sealed class RaylibCanvas : ICanvas, IDisposable
+{
+    public const int Width = 720;
+    public const int Height = 1280;
+
+    /// <summary>The background gradient of every screen, and of the bars beside the canvas.</summary>
+    public static readonly Color BackgroundTop = Color.FromHex("#1B2A4A");
+    public static readonly Color BackgroundBottom = Color.FromHex("#2E4A7D");
+
+    private readonly FontLibrary _fonts;
+    private readonly TextRenderer _text;
+    private readonly TextureCache _textures = new();
+    private readonly Stack<RectF> _clips = new();
+    private readonly List<Vector2> _a = [], _b = [];
+    private Matrix3x2 _canvasToTarget = Matrix3x2.Identity;
+    private Matrix3x2 _toTarget = Matrix3x2.Identity;
+    private long _frame;
+
+    internal RaylibCanvas(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _text = new TextRenderer(fonts);
+    }
+
+    /// <summary>Texture pixels per canvas unit of the frame being drawn.</summary>
+    public float RenderScale => _canvasToTarget.M11;
+
+    internal GlyphAtlasCache GlyphAtlases => _text.Atlases;
+
+    /// <summary>Starts a frame on the render texture that is current (after BeginTextureMode).</summary>
+    internal void Begin(int targetWidth, int targetHeight)
+    {
+        _frame++;
+        _text.Atlases.Frame = _textures.Frame = _frame;
+        _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height);
+        _toTarget = _canvasToTarget;
+        _clips.Clear();
+        // Mirrored nodes flip the winding; culling would drop them.
+        Rlgl.DisableBackfaceCulling();
+        // Plain alpha blending for colour, "over" for alpha, so the texture stays opaque where it is covered.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        ClearBackground(new Raylib_cs.Color(BackgroundTop.R, BackgroundTop.G, BackgroundTop.B, (byte)255));
+        FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
+    }
+
+    /// <summary>Ends the frame: draws what is batched and restores raylib's state.</summary>
+    internal void End()
+    {
+        Emit.Flush();
+        if (_clips.Count > 0) EndScissorMode();
+        _clips.Clear();
+        EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        _toTarget = _canvasToTarget;
+    }
+
+    public void SetTransform(Matrix3x2 localToCanvas) => _toTarget = localToCanvas * _canvasToTarget;
+
+    public void PushClip(RectF canvasRect)
+    {
+        var tl = Vector2.Transform(new Vector2(canvasRect.Left, canvasRect.Top), _canvasToTarget);
+        var br = Vector2.Transform(new Vector2(canvasRect.Right, canvasRect.Bottom), _canvasToTarget);
+        var rect = new RectF(tl.X, tl.Y, Math.Max(0, br.X - tl.X), Math.Max(0, br.Y - tl.Y));
+        if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
+        _clips.Push(rect);
+        Scissor(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else EndScissorMode();
+    }
+
+    private static void Scissor(RectF r)
+    {
+        int x = (int)MathF.Round(r.Left), y = (int)MathF.Round(r.Top);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(r.Right) - x), Math.Max(0, (int)MathF.Round(r.Bottom) - y));
+    }
+
+    public void FillRect(RectF rect, Color color) => FillGradient(rect, color, color);
+
+    public void FillGradient(RectF rect, Color top, Color bottom)
+    {
+        if ((top.A == 0 && bottom.A == 0) || rect.Width <= 0 || rect.Height <= 0) return;
+        var m = _toTarget;
+        Vector2 tl = Vector2.Transform(new(rect.Left, rect.Top), m), tr = Vector2.Transform(new(rect.Right, rect.Top), m);
+        Vector2 bl = Vector2.Transform(new(rect.Left, rect.Bottom), m), br = Vector2.Transform(new(rect.Right, rect.Bottom), m);
+        if (top == bottom && !IsUpright(m))
+        {
+            Fringe.FillPolygon([tl, tr, br, bl], top);
+            return;
+        }
+        // Upright rectangles keep hard edges: they sit on whole pixels when the layout does.
+        Emit.UseShapes();
+        Emit.Quad(tl, bl, br, tr, top, bottom, bottom, top);
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        var segments = Outline.CornerSegments(Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2) * PixelsPerUnit());
+        if (segments == 0)
+        {
+            FillRect(rect, color);
+            return;
+        }
+        _a.Clear();
+        Outline.RoundedRect(_a, rect, radius, segments);
+        Fringe.FillPolygon(ToTarget(_a), color);
+    }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (!VisibleStroke(ref thickness, ref color) || rect.Width <= 0 || rect.Height <= 0) return;
+        var half = thickness / 2;
+        radius = Math.Clamp(radius, 0, Math.Min(rect.Width, rect.Height) / 2);
+        var segments = Math.Max(1, Outline.CornerSegments((radius + half) * PixelsPerUnit()));
+        var inner = rect.Inflate(-half);
+        inner = new RectF(inner.X, inner.Y, Math.Max(0, inner.Width), Math.Max(0, inner.Height));
+        _a.Clear();
+        _b.Clear();
+        Outline.RoundedRect(_a, rect.Inflate(half), radius + half, segments);
+        Outline.RoundedRect(_b, inner, Math.Max(0, radius - half), segments);
+        Fringe.FillStrip(ToTarget(_a), ToTarget(_b), closed: true, Orientation(), color);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (color.A == 0 || radius <= 0) return;
+        _a.Clear();
+        var segments = Outline.Segments(radius * PixelsPerUnit(), MathF.Tau);
+        Outline.Arc(_a, center, radius, 0, MathF.Tau, segments);
+        _a.RemoveAt(_a.Count - 1);
+        Fringe.FillPolygon(ToTarget(_a), color);
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (!VisibleStroke(ref thickness, ref color) || radius <= 0) return;
+        var half = thickness / 2;
+        var segments = Outline.Segments((radius + half) * PixelsPerUnit(), MathF.Tau);
+        _a.Clear();
+        _b.Clear();
+        Outline.Arc(_a, center, radius + half, 0, MathF.Tau, segments);
+        Outline.Arc(_b, center, Math.Max(0, radius - half), 0, MathF.Tau, segments);
+        _a.RemoveAt(_a.Count - 1);
+        _b.RemoveAt(_b.Count - 1);
+        Fringe.FillStrip(ToTarget(_a), ToTarget(_b), closed: true, Orientation(), color);
+    }
+
+    public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
+    {
+        if (MathF.Abs(sweepDegrees) >= 360)
+        {
+            FillCircle(center, radius, color);
+            return;
+        }
+        if (color.A == 0 || radius <= 0 || sweepDegrees == 0) return;
+        float start = startDegrees * MathF.PI / 180, sweep = sweepDegrees * MathF.PI / 180;
+        _a.Clear();
+        _a.Add(center);
+        Outline.Arc(_a, center, radius, start, sweep, Outline.Segments(radius * PixelsPerUnit(), sweep));
+        Fringe.FillPolygon(ToTarget(_a), color);
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (color.A == 0) return;
+        Fringe.FillPolygon([Vector2.Transform(a, _toTarget), Vector2.Transform(b, _toTarget), Vector2.Transform(c, _toTarget)], color);
+    }
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        if (points.Length == 0 || !VisibleStroke(ref width, ref color)) return;
+        if (points.Length == 1)
+        {
+            FillCircle(points[0], width / 2, color);
+            return;
+        }
+        PolylineStrip.Build(points, width / 2, PixelsPerUnit(), _a, _b);
+        if (_a.Count < 2)
+        {
+            FillCircle(points[0], width / 2, color);
+            return;
+        }
+        Fringe.FillStrip(ToTarget(_a), ToTarget(_b), closed: false, Orientation(), color);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, FontWeight weight, Color color) =>
+        _text.Draw(text, position, size, weight, color, _toTarget);
+
+    public Vector2 Measure(string text, float size, FontWeight weight) => _fonts.Measure(text, size, weight);
+
+    public void DrawImage(ImageData image, RectF source, RectF dest, Color tint)
+    {
+        if (tint.A == 0 || dest.Width == 0 || dest.Height == 0) return;
+        var texture = _textures.Get(image);
+        var m = _toTarget;
+        Emit.UseTexture(texture.Id);
+        Emit.TexturedQuad(
+            Vector2.Transform(new(dest.Left, dest.Top), m), Vector2.Transform(new(dest.Left, dest.Bottom), m),
+            Vector2.Transform(new(dest.Right, dest.Bottom), m), Vector2.Transform(new(dest.Right, dest.Top), m),
+            source.Left / image.Width, source.Top / image.Height, source.Right / image.Width, source.Bottom / image.Height, tint);
+    }
+
+    /// <summary>Strokes thinner than a pixel would break up; draw them one pixel wide and fainter.</summary>
+    private bool VisibleStroke(ref float thickness, ref Color color)
+    {
+        if (color.A == 0 || thickness <= 0) return false;
+        var pixels = thickness * PixelsPerUnit();
+        if (pixels < 1)
+        {
+            color = color.MultiplyAlpha(pixels);
+            thickness /= pixels;
+        }
+        return color.A > 0;
+    }
+
+    /// <summary>Target pixels per local unit along the more stretched axis.</summary>
+    private float PixelsPerUnit() =>
+        MathF.Max(new Vector2(_toTarget.M11, _toTarget.M12).Length(), new Vector2(_toTarget.M21, _toTarget.M22).Length());
+
+    private float Orientation() => _toTarget.GetDeterminant() < 0 ? -1 : 1;
+
+    private static bool IsUpright(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;
+
+    private Span<Vector2> ToTarget(List<Vector2> points)
+    {
+        var span = CollectionsMarshal.AsSpan(points);
+        for (var i = 0; i < span.Length; i++) span[i] = Vector2.Transform(span[i], _toTarget);
+        return span;
+    }
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+using Corvanta.Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Corvanta.Engine.Raylib.Text;
+
+/// <summary>Glyph bitmaps of one face rasterised at one pixel size, for the codepoints text has used so
+/// far. New codepoints rebuild the atlas; the set is bounded so a long session of Chinese texts cannot
+/// grow it without limit.</summary>
+internal sealed unsafe class GlyphAtlas : IDisposable
+{
+    /// <summary>Above this many codepoints the atlas starts again from the ones being drawn.</summary>
+    public const int MaxCodepoints = 2048;
+
+    /// <summary>Transparent pixels around each bitmap, so filtering never bleeds between glyphs.</summary>
+    private const int Gap = 2;
+
+    private readonly TrueTypeFont _face;
+    private readonly HashSet<int> _codepoints = [];
+    private readonly Dictionary<int, Glyph> _glyphs = [];
+    private Texture2D _texture;
+
+    /// <summary>Where a glyph's bitmap sits in the atlas and where it goes relative to the pen on the
+    /// baseline, in atlas pixels (a transparent border included so filtering never cuts an edge).</summary>
+    public readonly record struct Glyph(float SourceX, float SourceY, float Width, float Height, float OffsetX, float OffsetY);
+
+    /// <param name="pixelHeight">Ascender-to-descender height in pixels (the rasteriser's font size).</param>
+    public GlyphAtlas(TrueTypeFont face, int pixelHeight, IEnumerable<int> initial)
+    {
+        _face = face;
+        PixelHeight = pixelHeight;
+        foreach (var cp in initial)
+            if (face.HasGlyph(cp)) _codepoints.Add(cp);
+    }
+
+    public int PixelHeight { get; }
+
+    /// <summary>Pixels per em at this size.</summary>
+    public float EmPixels => PixelHeight / _face.HeightEm;
+
+    public uint TextureId => _texture.Id;
+
+    public int TextureWidth => _texture.Width;
+
+    public int TextureHeight => _texture.Height;
+
+    /// <summary>Frame number of the last use, for the cache's eviction.</summary>
+    public long LastUsed { get; set; }
+
+    public int Count => _codepoints.Count;
+
+    /// <summary>Makes sure every codepoint of <paramref name="wanted"/> the face has is rasterised.</summary>
+    public void Require(IReadOnlyCollection<int> wanted)
+    {
+        var missing = false;
+        foreach (var cp in wanted)
+            if (!_codepoints.Contains(cp) && _face.HasGlyph(cp)) { missing = true; break; }
+        if (_texture.Id != 0 && !missing) return;
+        if (_codepoints.Count + wanted.Count > MaxCodepoints) _codepoints.Clear();
+        foreach (var cp in wanted)
+            if (_face.HasGlyph(cp)) _codepoints.Add(cp);
+        Rebuild();
+    }
+
+    public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
+
+    /// <summary>Rasterises the codepoints with raylib (stb_truetype) and packs the bitmaps into one
+    /// texture of our own: white, with the glyph coverage as alpha.</summary>
+    private void Rebuild()
+    {
+        Unload();
+        var codepoints = _codepoints.ToArray();
+        if (codepoints.Length == 0) return;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _face.Data)
+        fixed (int* cps = codepoints)
+            glyphs = LoadFontData(data, _face.Data.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return;
+        try
+        {
+            var sizes = new (int Width, int Height)[codepoints.Length];
+            for (var i = 0; i < sizes.Length; i++)
+                sizes[i] = glyphs[i].Image.Data == null ? (0, 0) : (glyphs[i].Image.Width, glyphs[i].Image.Height);
+            var (width, height, positions) = ShelfPacker.Pack(sizes, Gap);
+            // White everywhere, so filtering at a glyph's edge blends towards transparent white, not grey.
+            var pixels = new byte[width * height * 2];
+            for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            // The rasteriser places each bitmap relative to the line top, with the baseline at the truncated
+            // scaled ascender; take that back out to get offsets from the baseline.
+            var baseline = (int)(_face.Ascent * ((float)PixelHeight / (_face.Ascent - _face.Descent)));
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var (w, h) = sizes[i];
+                if (w == 0 || h == 0) continue;
+                var (x, y) = positions[i];
+                Blit(glyphs[i].Image, pixels, width, x, y);
+                _glyphs[glyphs[i].Value] = new Glyph(x - Gap, y - Gap, w + (2 * Gap), h + (2 * Gap),
+                    glyphs[i].OffsetX - Gap, glyphs[i].OffsetY - baseline - Gap);
+            }
+            Upload(pixels, width, height);
+        }
+        finally
+        {
+            UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    private static void Blit(Image glyph, byte[] atlas, int atlasWidth, int x, int y)
+    {
+        var source = (byte*)glyph.Data;
+        for (var row = 0; row < glyph.Height; row++)
+            for (var col = 0; col < glyph.Width; col++)
+            {
+                var i = (((y + row) * atlasWidth) + x + col) * 2;
+                atlas[i + 1] = source[(row * glyph.Width) + col];
+            }
+    }
+
+    private void Upload(byte[] pixels, int width, int height)
+    {
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            _texture = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(_texture, TextureFilter.Bilinear);
+        SetTextureWrap(_texture, TextureWrap.Clamp);
+    }
+
+    private void Unload()
+    {
+        _glyphs.Clear();
+        if (_texture.Id == 0) return;
+        // The batch may still hold quads that sample this texture.
+        Emit.Flush();
+        UnloadTexture(_texture);
+        _texture = default;
+    }
+
+    public void Dispose() => Unload();
+}

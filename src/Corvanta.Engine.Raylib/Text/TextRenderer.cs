@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Text;
+using Corvanta.Engine.Raylib.Rendering;
+using Corvanta.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Corvanta.Engine.Rendering.Color;
+
+namespace Corvanta.Engine.Raylib.Text;
+
+/// <summary>Draws one line of text. Pen positions come from the faces' exact advances (the same numbers
+/// <see cref="FontLibrary.Measure"/> adds up); glyph bitmaps come from an atlas rasterised at the pixel
+/// size the text really covers on the target, and land on whole pixels when nothing rotates them.</summary>
+internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
+{
+    private readonly GlyphAtlasCache _atlases = new();
+    private readonly List<(int Codepoint, TrueTypeFont Face)> _runes = [];
+    private readonly Dictionary<TrueTypeFont, HashSet<int>> _wanted = [];
+    private readonly Dictionary<TrueTypeFont, GlyphAtlas> _active = [];
+
+    public GlyphAtlasCache Atlases => _atlases;
+
+    /// <param name="toTarget">Local space of the text to render-target pixels.</param>
+    public void Draw(string text, Vector2 position, float size, FontWeight weight, Color color, Matrix3x2 toTarget)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0) return;
+        if (!fonts.HasFontFiles)
+        {
+            DrawBuiltIn(text, position, size, color, toTarget);
+            return;
+        }
+
+        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(toTarget.GetDeterminant()));
+        if (pixelsPerUnit < 1e-4f) return;
+        Collect(text, weight);
+        var atlases = _active;
+        atlases.Clear();
+        foreach (var (face, codepoints) in _wanted)
+        {
+            var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), face != fonts.Cjk);
+            atlas.Require(codepoints);
+            atlases[face] = atlas;
+        }
+
+        var upright = MathF.Abs(toTarget.M12) < 1e-5f && MathF.Abs(toTarget.M21) < 1e-5f && toTarget.M11 > 0 && toTarget.M22 > 0;
+        var baseline = position.Y + (fonts.BaselineEm(weight) * size);
+        var pen = position.X;
+        foreach (var (cp, face) in _runes)
+        {
+            if (atlases.TryGetValue(face, out var atlas) && atlas.TryGet(cp, out var g) && atlas.TextureId != 0)
+            {
+                var unitsPerPixel = size / atlas.EmPixels;
+                var local = new Vector2(pen + (g.OffsetX * unitsPerPixel), baseline + (g.OffsetY * unitsPerPixel));
+                Emit.UseTexture(atlas.TextureId);
+                if (upright) DrawUpright(atlas, g, local, unitsPerPixel, toTarget, color);
+                else DrawTransformed(atlas, g, local, unitsPerPixel, toTarget, color);
+            }
+            pen += face.AdvanceEm(cp) * size;
+        }
+    }
+
+    private static void DrawUpright(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 local, float unitsPerPixel, Matrix3x2 m, Color color)
+    {
+        var topLeft = Vector2.Transform(local, m);
+        var sx = unitsPerPixel * m.M11;
+        var sy = unitsPerPixel * m.M22;
+        // Within a few percent of the atlas size, draw bitmap pixels onto whole target pixels: sharp text.
+        if (MathF.Abs(sx - 1) < 0.04f && MathF.Abs(sy - 1) < 0.04f)
+        {
+            sx = sy = 1;
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        }
+        var br = topLeft + new Vector2(g.Width * sx, g.Height * sy);
+        Quad(atlas, g, topLeft, new Vector2(topLeft.X, br.Y), br, new Vector2(br.X, topLeft.Y), color);
+    }
+
+    private static void DrawTransformed(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 local, float unitsPerPixel, Matrix3x2 m, Color color)
+    {
+        float w = g.Width * unitsPerPixel, h = g.Height * unitsPerPixel;
+        Quad(atlas, g,
+            Vector2.Transform(local, m),
+            Vector2.Transform(local + new Vector2(0, h), m),
+            Vector2.Transform(local + new Vector2(w, h), m),
+            Vector2.Transform(local + new Vector2(w, 0), m), color);
+    }
+
+    private static void Quad(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color color)
+    {
+        float tw = atlas.TextureWidth, th = atlas.TextureHeight;
+        Emit.TexturedQuad(tl, bl, br, tr, g.SourceX / tw, g.SourceY / th, (g.SourceX + g.Width) / tw, (g.SourceY + g.Height) / th, color);
+    }
+
+    /// <summary>Splits the text into codepoints with their faces, and the distinct codepoints per face.</summary>
+    private void Collect(string text, FontWeight weight)
+    {
+        _runes.Clear();
+        foreach (var set in _wanted.Values) set.Clear();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (FontLibrary.IsControl(rune.Value)) continue;
+            var face = fonts.FaceFor(rune.Value, weight)!;
+            _runes.Add((rune.Value, face));
+            if (Rune.IsWhiteSpace(rune)) continue;
+            if (!_wanted.TryGetValue(face, out var set)) _wanted[face] = set = [];
+            set.Add(rune.Value);
+        }
+        foreach (var empty in _wanted.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList())
+            _wanted.Remove(empty);
+    }
+
+    /// <summary>Last resort without font files: raylib's own font under the same transform.</summary>
+    private static void DrawBuiltIn(string text, Vector2 position, float size, Color color, Matrix3x2 m)
+    {
+        var matrix = new[] { m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1 };
+        Rlgl.PushMatrix();
+        unsafe
+        {
+            fixed (float* p = matrix) Rlgl.MultMatrixf(p);
+        }
+        // Its glyphs fill the size; centre them in the taller line box.
+        var top = position + new Vector2(0, (FontLibrary.LineHeightFactor - 1) * size / 2);
+        DrawTextEx(GetFontDefault(), FontLibrary.ToBuiltInText(text), top, size, size / 10,
+            new Raylib_cs.Color(color.R, color.G, color.B, color.A));
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose() => _atlases.Dispose();
+}

@@ -1,0 +1,9 @@
+namespace Corvanta.Engine.Raylib.Tests;
+
+/// <summary>raylib keeps one window and one audio device per process: tests that open them run one
+/// at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RaylibCollection
+{
+    public const string Name = "raylib";
+}

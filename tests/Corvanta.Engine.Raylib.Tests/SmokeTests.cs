@@ -1,7 +1,0 @@
-namespace Corvanta.Engine.Raylib.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}

@@ -1,0 +1,139 @@
+using Corvanta.Engine.Raylib.Hosting;
+using Corvanta.Engine.Raylib.Rendering;
+using Corvanta.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Corvanta.Engine.Raylib.Tests;
+
+/// <summary>The real window (under Xvfb in ./test.sh): a scene is drawn, captured and checked.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class WindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("corvanta-window-").FullName;
+
+    private static void RequireDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No DISPLAY: the window tests need an X server (./test.sh starts Xvfb).");
+
+    [SkippableFact]
+    public void The_timed_screenshot_holds_the_whole_canvas_with_shapes_and_text()
+    {
+        RequireDisplay();
+        var path = Path.Combine(_dir, "scene.png");
+        var scene = new TestScene();
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            WindowSize = (540, 960),
+            ScreenshotPath = path,
+            ScreenshotAfterSeconds = 0.3,
+        });
+        using (host) host.Run(scene);
+        output.WriteLine($"{scene.Frames} frames, screenshot {path}");
+        CopyForInspection(path);
+
+        Assert.Equal(1, scene.Shutdowns);
+        Assert.True(scene.Frames >= 3, $"only {scene.Frames} frames");
+        Assert.All(scene.Steps, dt => Assert.InRange(dt, 0, host.Options.MaxFrameSeconds));
+
+        var png = Png.Read(path);
+        // The canvas itself, not the smaller window.
+        Assert.Equal((720, 1280), (png.Width, png.Height));
+        Assert.True(png.IsNear(4, 4, RaylibCanvas.BackgroundTop), "background gradient at the top");
+        Assert.True(png.IsNear(4, 1275, RaylibCanvas.BackgroundBottom), "background gradient at the bottom");
+        Assert.True(Variance(png) > 500, "the screenshot is nearly blank");
+
+        AssertText(png, host.Text, TestScene.Title, TestScene.TitleAt, TestScene.TitleSize, FontWeight.Bold,
+            (x, y) => png.Luminance(x, y) > 200);
+        AssertText(png, host.Text, TestScene.Chinese, TestScene.ChineseAt, TestScene.ChineseSize, FontWeight.Regular,
+            (x, y) => png.IsNear(x, y, TestScene.Highlight, 40));
+
+        var c = TestScene.CircleCenter;
+        Assert.True(png.IsNear((int)c.X, (int)c.Y, TestScene.Accent));
+        // Anti-aliased rim: pixels between the accent and the background where the edge crosses them.
+        var rim = png.Count((int)(c.X + TestScene.CircleRadius - 30), (int)c.Y - 40, 40, 80, (x, y) =>
+            !png.IsNear(x, y, TestScene.Accent, 12) && png[x, y].R > 40 && png[x, y].R < 230);
+        Assert.True(rim > 10, $"circle rim has {rim} blended pixels");
+
+        // The square turned by 30°: its centre is coloured, a point past its unturned edge is not.
+        var s = TestScene.SquareCenter;
+        Assert.True(png.IsNear((int)s.X - 40, (int)s.Y + 30, TestScene.Second));
+        Assert.False(png.IsNear((int)s.X + 75, (int)s.Y, TestScene.Second, 30));
+
+        // The clip keeps the full-canvas fill inside its rectangle.
+        var clip = TestScene.Clip;
+        Assert.True(png.IsNear((int)clip.Center.X, (int)clip.Center.Y, TestScene.Red));
+        Assert.False(png.IsNear((int)clip.X - 3, (int)clip.Center.Y, TestScene.Red, 30));
+        Assert.False(png.IsNear((int)clip.Center.X, (int)clip.Y - 3, TestScene.Red, 30));
+    }
+
+    [SkippableFact]
+    public void Quitting_from_the_game_ends_through_shutdown_and_screenshots_work_any_time()
+    {
+        RequireDisplay();
+        var during = Path.Combine(_dir, "during-frame.png");
+        var whileDrawing = Path.Combine(_dir, "sub", "while-drawing.png");
+        using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (1000, 600), HiddenWindow = true });
+        var scene = new TestScene();
+        scene.OnFrame = s =>
+        {
+            if (s.Frames == 2) host.Screenshot(during);
+            if (s.Frames == 4) s.QuitRequested = true;
+        };
+        scene.OnDraw = s =>
+        {
+            if (s.Draws == 1) host.Screenshot(whileDrawing);
+        };
+        host.Run(scene);
+
+        Assert.Equal(4, scene.Frames);
+        Assert.Equal(1, scene.Shutdowns);
+        Assert.False(host.IsRunning);
+        Assert.Equal((720, 1280), (Png.Read(during).Width, Png.Read(during).Height));
+        Assert.True(File.Exists(whileDrawing));
+        Assert.Throws<InvalidOperationException>(() => host.Screenshot(Path.Combine(_dir, "after.png")));
+        // Nothing was pressed under the test display: no keys, no typed text, no pointer press.
+        Assert.All(scene.Inputs, i => Assert.True(i.KeysPressed.Count == 0 && i.TypedText == "" && !i.PointerDown));
+    }
+
+    private static void AssertText(Png png, Engine.Rendering.ITextMeasurer measurer, string text, System.Numerics.Vector2 at,
+        float size, FontWeight weight, Func<int, int, bool> isInk)
+    {
+        var box = measurer.Measure(text, size, weight);
+        int x = (int)at.X, y = (int)at.Y, w = (int)box.X, h = (int)box.Y;
+        var ink = png.Count(x, y, w, h, isInk);
+        Assert.True(ink > w * h / 20, $"\"{text}\": only {ink} ink pixels in its {w}×{h} box");
+        // Beside the measured box there is no ink: drawing and measuring agree.
+        var beside = png.Count(x + w + 4, y, 60, h, isInk);
+        Assert.True(beside == 0, $"\"{text}\": {beside} ink pixels right of the measured width");
+        // Ink reaches into the last eighth of the box: the text is not narrower than measured.
+        Assert.True(png.Count(x + (w * 7 / 8), y, w / 8, h, isInk) > 0, $"\"{text}\" ends before its measured width");
+    }
+
+    private static double Variance(Png png)
+    {
+        double sum = 0, squares = 0;
+        var n = 0;
+        for (var y = 0; y < png.Height; y += 3)
+            for (var x = 0; x < png.Width; x += 3)
+            {
+                double l = png.Luminance(x, y);
+                sum += l;
+                squares += l * l;
+                n++;
+            }
+        var mean = sum / n;
+        return (squares / n) - (mean * mean);
+    }
+
+    /// <summary>Keeps the last screenshot where a developer can look at it
+    /// ($CORVANTA_TEST_ARTIFACTS, when set).</summary>
+    private static void CopyForInspection(string path)
+    {
+        var dir = Environment.GetEnvironmentVariable("CORVANTA_TEST_ARTIFACTS");
+        if (string.IsNullOrEmpty(dir)) return;
+        Directory.CreateDirectory(dir);
+        File.Copy(path, Path.Combine(dir, Path.GetFileName(path)), overwrite: true);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}
