@@ -29,7 +29,8 @@ public sealed partial class StateAnimator : Component
     /// <summary>Raised with a state's name when the animator enters it.</summary>
     public event Action<string>? StateEntered;
 
-    /// <summary>Raised with a state's name when that state's clip played to its end (not when interrupted).</summary>
+    /// <summary>Raised with a state's name when that state's clip played to its end (not when interrupted),
+    /// after the animator moved on to the next state.</summary>
     public event Action<string>? ClipEnded;
 
     /// <summary>Adds a state; the first one added is where the animator starts (without playing its clip).</summary>
@@ -111,8 +112,8 @@ public sealed partial class StateAnimator : Component
     {
         if (_playing != clip) return; // replaced by another clip
         _playing = null;
+        if (_current == state && state.Next != null) Enter(GetState(state.Next), 0);
         if (clip.IsComplete) ClipEnded?.Invoke(state.Name);
-        if (_current == state && _playing == null && state.Next != null) Enter(GetState(state.Next), 0);
     }
 
     private void Stop()

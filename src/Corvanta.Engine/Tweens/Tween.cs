@@ -4,11 +4,13 @@ using Corvanta.Engine.Timing;
 namespace Corvanta.Engine.Tweens;
 
 /// <summary>Something that changes over time on the game clock: a property tween or a sequence of them.
-/// A tween plays by itself as soon as it is created; the runtime advances it once per frame after the
-/// timed sequences. Its clock starts at its first advance, which is the frame it was created in when it was
-/// created during Update (so it moves that frame with that frame's time), otherwise the next frame.
-/// The start value is read when the delay is over. Settings are chained (<see cref="TweenSettings"/>).
-/// A tween whose <see cref="Target"/> node is destroyed is killed without touching the node again.</summary>
+/// A tween plays by itself as soon as it is made; the runtime advances it once per frame, after Update
+/// and the timed sequences. Its clock starts with its first advance: one made before that step of a frame
+/// (input handlers, Update, timed sequences, delayed calls) already moves in that frame, by that frame's
+/// time, so a tween started in Update shows change on the very frame it was asked for; one made later
+/// (LateUpdate, another tween's callback, between frames) first moves in the next frame. The start value
+/// is read when the delay is over. Settings are chained (<see cref="TweenSettings"/>). A tween whose
+/// <see cref="Target"/> node is destroyed is killed without touching the node again.</summary>
 public abstract partial class Tween : ITweenRunner
 {
     private double _elapsed;
@@ -93,8 +95,9 @@ public abstract partial class Tween : ITweenRunner
     /// <summary>Jumps to the end and stops (same as <c>Kill(complete: true)</c>).</summary>
     public void Complete() => Kill(complete: true);
 
-    /// <summary>A wait for a timed sequence: <c>yield return tween.WaitForCompletion();</c> resumes on the
-    /// frame after the tween completed or was killed.</summary>
+    /// <summary>A wait for a timed sequence: <c>yield return tween.WaitForCompletion();</c> resumes at the
+    /// sequences' next step after the tween completed or was killed (the frame after, when it completed
+    /// by playing, since tweens move after the sequences).</summary>
     public YieldInstruction WaitForCompletion() => new WaitForTween(this);
 
     internal void AddOnStart(Action action) => _onStart += action;
@@ -170,6 +173,8 @@ public abstract partial class Tween : ITweenRunner
         }
         var local = Backwards(loop) ? duration - raw : raw;
 
+        // The round is noted before seeking, so a callback that stops or completes this tween on the way
+        // continues from here instead of starting the round over.
         if (loop == _loop)
         {
             Seek(_local, local, fire: true);
@@ -177,24 +182,31 @@ public abstract partial class Tween : ITweenRunner
         else if (_loop < 0)
         {
             BeginRound();
+            _loop = loop;
             Seek(StartOf(loop), local, fire: true);
         }
         else if (loop > _loop)
         {
-            Seek(_local, EndOf(_loop), fire: true);
-            Seek(EndOf(_loop), StartOf(loop), fire: false);
+            var was = _loop;
+            Seek(_local, EndOf(was), fire: true);
+            if (_ended) return;
+            Seek(EndOf(was), StartOf(loop), fire: false);
             BeginRound();
+            _loop = loop;
             Seek(StartOf(loop), local, fire: true);
         }
         else
         {
             // Only a parent sequence playing backwards moves a tween to an earlier round.
-            Seek(_local, StartOf(_loop), fire: true);
-            Seek(StartOf(_loop), EndOf(loop), fire: false);
+            var was = _loop;
+            Seek(_local, StartOf(was), fire: true);
+            if (_ended) return;
+            Seek(StartOf(was), EndOf(loop), fire: false);
             BeginRound();
+            _loop = loop;
             Seek(EndOf(loop), local, fire: true);
         }
-        _loop = loop;
+        if (_ended) return; // a callback on the way stopped it
         _local = local;
         Position = position;
         _onUpdate?.Invoke();

@@ -59,6 +59,29 @@ public sealed class TweenSequenceTests() : TweenTestHost(10)
     }
 
     [Fact]
+    public void Sequences_nest_like_a_letters_flight_then_pulse()
+    {
+        var letter = Root.CreateChild("letter");
+        letter.Scale = new Vector2(0.5f);
+        var cell = new Vector2(600, 900);
+        var flight = Tween.Sequence()
+            .Append(letter.MovePath([new Vector2(100, 900), new Vector2(350, 600), cell], 0.2f))
+            .Join(letter.ScaleTo(1, 0.2f))
+            .Append(letter.PunchScale(1.3f, 0.1f, restingScale: Vector2.One))
+            .SetDelay(0.1f);
+        Assert.Equal(0.4f, flight.Duration, 5);
+
+        Host.Step(3);
+        Assert.Equal(cell, letter.WorldPosition);
+        Assert.Equal(Vector2.One, letter.Scale);
+        Host.Step();
+        Assert.Equal(new Vector2(1.3f), letter.Scale);
+        Host.Step();
+        Assert.Equal(Vector2.One, letter.Scale);
+        Assert.True(flight.IsComplete);
+    }
+
+    [Fact]
     public void Killing_a_sequence_stops_its_parts_and_completing_it_runs_what_is_left()
     {
         var node = Root.CreateChild("n");
@@ -78,6 +101,23 @@ public sealed class TweenSequenceTests() : TweenTestHost(10)
         Assert.True(second.IsComplete);
         Assert.Equal(90f, node.Rotation);
         Assert.Equal(["end", "complete"], calls);
+    }
+
+    [Fact]
+    public void A_callback_that_completes_its_own_sequence_finishes_the_rest_once()
+    {
+        var node = Root.CreateChild("n");
+        var later = 0;
+        TweenSequence? sequence = null;
+        sequence = Tween.Sequence()
+            .Append(node.MoveTo(new Vector2(10, 0), 0.1f))
+            .AppendCallback(() => sequence!.Complete())
+            .AppendCallback(() => later++)
+            .Append(node.MoveTo(new Vector2(90, 0), 0.3f));
+        Host.Step();
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(1, later);
+        Assert.Equal(new Vector2(90, 0), node.Position);
     }
 
     [Fact]
