@@ -26,7 +26,7 @@ internal sealed record AmbientLoop
 
     public float PadLevel { get; init; } = 0.3f;
 
-    public float BassLevel { get; init; } = 0.35f;
+    public float BassLevel { get; init; } = 0.25f;
 
     /// <summary>Seconds a chord's pad starts swelling before its downbeat, so it is full when the bass and bells land.</summary>
     public double PadLead { get; init; } = 0.4;
