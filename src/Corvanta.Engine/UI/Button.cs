@@ -12,6 +12,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private bool _interactable = true;
     private bool _pointerDown;
+    private bool _inScroller;
+    private Vector2 _pressPosition;
     private Vector2 _restScale = Vector2.One;
 
     /// <summary>Called on every click of every button before its listeners (the game's button sound).</summary>
@@ -56,6 +58,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             Release();
             return;
         }
+        if (_inScroller && Vector2.Distance(input.PointerPosition, _pressPosition) >= PointerDispatcher.DragThreshold)
+        {
+            // The press became a scroll of the list the button sits in: no click will come, so let go.
+            _pointerDown = false;
+            Release();
+            return;
+        }
         var inside = Node.ContainsWorldPoint(input.PointerPosition);
         if (inside && !IsPressed) Press();
         else if (!inside && IsPressed) Release();
@@ -71,6 +80,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!_interactable) return;
         _pointerDown = true;
+        _pressPosition = e.Position;
+        _inScroller = HasDragHandlerAbove();
         Press();
     }
 
@@ -92,6 +103,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             foreach (var listener in OnClick.GetInvocationList())
                 Lifecycle.Safely(this, (Action)listener);
         return true;
+    }
+
+    private bool HasDragHandlerAbove()
+    {
+        for (var n = Node; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IDragHandler && c.IsActiveAndEnabled) return true;
+        return false;
     }
 
     private void Press()

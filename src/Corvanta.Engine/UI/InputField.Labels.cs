@@ -10,7 +10,7 @@ public sealed partial class InputField
     private Label? _placeholderLabel;
     private float _textWidth;
 
-    /// <summary>The label showing the text (style it: size, colour, weight).</summary>
+    /// <summary>The label showing the text (style it: size, colour, weight); there once the field is on a node.</summary>
     public Label TextLabel => _textLabel ??= CreateLabel("Text", new Color(0x1E, 0x2A, 0x3A));
 
     /// <summary>The label shown while the text is empty.</summary>
@@ -37,6 +37,7 @@ public sealed partial class InputField
     {
         if (Node == null) return;
         TextLabel.Text = _text;
+        PlaceholderLabel.Text = _placeholder;
         _textWidth = _text.Length == 0 ? 0 : TextLabel.PreferredSize.X;
         PlaceholderLabel.Node.SetActive(_text.Length == 0);
         PlaceLabels();

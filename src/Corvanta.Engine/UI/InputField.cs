@@ -15,6 +15,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
 
     private static InputField? _focused;
     private string _text = "";
+    private string _placeholder = "";
     private double _focusTime;
     private bool _caretVisible;
     private float _caretX;
@@ -35,10 +36,15 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
         }
     }
 
+    /// <summary>Shown, greyed, while the text is empty.</summary>
     public string Placeholder
     {
-        get => PlaceholderLabel.Text;
-        set => PlaceholderLabel.Text = value;
+        get => _placeholder;
+        set
+        {
+            _placeholder = value ?? "";
+            SyncLabels();
+        }
     }
 
     /// <summary>Most characters the player may enter; no limit when zero.</summary>

@@ -126,14 +126,20 @@ public sealed class ScrollListTests : UiTestHost
         var item = list.Content.Children[2]; // canvas y 640..740 before scrolling
         item.AddComponent<Image>();
         var clicks = 0;
-        item.AddComponent<Button>().OnClick += () => clicks++;
+        var button = item.AddComponent<Button>();
+        button.OnClick += () => clicks++;
 
         Host.Click(new Vector2(360, 690));
         Assert.Equal(1, clicks);
 
-        Swipe(new(360, 690), new(0, -10), frames: 4, holdFrames: 10);
+        Host.PointerDown(new(360, 690));
+        Assert.True(button.IsPressed);
+        Host.MovePointer(new(360, 670));
+        Assert.False(button.IsPressed); // the press became a scroll
+        Host.MovePointer(new(360, 650));
+        Host.PointerUp();
         Assert.Equal(1, clicks);
-        Assert.InRange(list.Offset, 39, 41);
+        Assert.True(list.Offset >= 40);
     }
 
     [Fact]
