@@ -1,1 +1,3 @@
-Console.WriteLine("corvanta");
+using Corvanta.Desktop;
+
+return DesktopProgram.Run(args, Console.Out, Console.Error);

@@ -52,11 +52,13 @@ public static class MenuScreen
         disk.Shape = ImageShape.Circle;
         disk.Color = Palette.WheelDisk;
         disk.RaycastTarget = false;
+        var line = UiKit.Child(wheel, "Line", wheel.Size).AddComponent<LineRenderer>();
+        line.Width = 14;
+        line.Color = Palette.Accent;
+        line.SetPositions([.. Enumerable.Range(0, 3).Select(LetterSpot)]);
         for (var i = 0; i < WheelLetters.Length; i++)
         {
-            var angle = (-90 + (i * 360f / WheelLetters.Length)) * MathF.PI / 180;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
-            var slot = UiKit.Child(wheel, "Letter" + i, new Vector2(96, 96), at);
+            var slot = UiKit.Child(wheel, "Letter" + i, new Vector2(96, 96), LetterSpot(i));
             if (i < 3)
             {
                 var chosen = slot.AddComponent<Image>();
@@ -67,6 +69,12 @@ public static class MenuScreen
             UiKit.Text(slot, "Text", WheelLetters[i].ToString(), Metrics.WheelLetterSize, Color.White, slot.Size,
                 default, FontWeight.Bold);
         }
+    }
+
+    private static Vector2 LetterSpot(int i)
+    {
+        var angle = (-90 + (i * 360f / WheelLetters.Length)) * MathF.PI / 180;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
     }
 
     /// <summary>Shows which level Play continues with.</summary>

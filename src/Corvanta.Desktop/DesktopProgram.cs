@@ -1,0 +1,114 @@
+using Corvanta.Desktop.Cli;
+using Corvanta.Desktop.Platform;
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Raylib.Hosting;
+using Corvanta.Engine.Storage;
+using Corvanta.Engine.Timing;
+using Corvanta.Game.App;
+
+namespace Corvanta.Desktop;
+
+/// <summary>The `corvanta` command: play, or look into a profile's settings.</summary>
+public static class DesktopProgram
+{
+    public const string LogFileName = "corvanta.log";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"corvanta: {e.Message}");
+            error.WriteLine("Try 'corvanta --help'.");
+            return 2;
+        }
+
+        switch (options.Command)
+        {
+            case DesktopOptions.Mode.Help:
+                output.WriteLine(DesktopOptions.Usage);
+                return 0;
+            case DesktopOptions.Mode.Version:
+                output.WriteLine("corvanta " + new DesktopPlatform(".", () => { }).Version);
+                return 0;
+            case DesktopOptions.Mode.PrefsList:
+            case DesktopOptions.Mode.PrefsGet:
+                return RunPrefs(options, output, error);
+            default:
+                return Play(options, error);
+        }
+    }
+
+    private static int RunPrefs(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        var profile = ProfileDirectory.Resolve(options.Profile);
+        var file = Path.Combine(profile, FileSettingsStore.DefaultFileName);
+        if (!File.Exists(file))
+        {
+            error.WriteLine($"corvanta: no settings stored in {profile} yet (start the game once with this profile)");
+            return 1;
+        }
+        MemorySettingsStore snapshot;
+        try
+        {
+            snapshot = FileSettingsStore.ReadSnapshot(file);
+        }
+        catch (InvalidDataException e)
+        {
+            error.WriteLine($"corvanta: {file} cannot be read: {e.Message}");
+            return 1;
+        }
+        return options.Command == DesktopOptions.Mode.PrefsList
+            ? PrefsCommand.List(snapshot, output)
+            : PrefsCommand.Get(snapshot, options.PrefsKey!, output, error);
+    }
+
+    private static int Play(DesktopOptions options, TextWriter error)
+    {
+        string profile;
+        try
+        {
+            profile = ProfileDirectory.Ensure(options.Profile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"corvanta: cannot use the profile directory: {e.Message}");
+            return 1;
+        }
+
+        using var logFile = new StreamWriter(Path.Combine(profile, LogFileName), append: true) { AutoFlush = true };
+        var fileSink = new TextWriterLogSink(logFile);
+        var consoleSink = new TextWriterLogSink(error, LogLevel.Warning);
+        Log.AddSink(fileSink);
+        Log.AddSink(consoleSink);
+        try
+        {
+            Log.Info($"starting with profile {profile}");
+            using var host = new RaylibHost(new RaylibHostOptions
+            {
+                WindowSize = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotAfterSeconds = options.ScreenshotAfter,
+                FontFile = options.FontFile,
+            });
+            var clock = new GameClock(() => DateTime.Now);
+            var store = FileSettingsStore.OpenProfile(profile);
+            Runtime? runtime = null;
+            var platform = new DesktopPlatform(profile, () => runtime?.Quit());
+            runtime = new Runtime(clock, store, platform, host.OpenAudio(() => clock.RealTime), host.Text);
+            GameBootstrap.Start(runtime);
+            host.Run(runtime);
+            return 0;
+        }
+        finally
+        {
+            Log.RemoveSink(consoleSink);
+            Log.RemoveSink(fileSink);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Corvanta.Desktop.Tests;
+
+/// <summary>Runs the real `corvanta` program as a child process.</summary>
+internal static class DesktopProcess
+{
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "corvanta.dll");
+
+    public static (int Exit, string Output, string Error) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("corvanta did not end");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    public static string NewProfile() => Path.Combine(Path.GetTempPath(), "corvanta-desktop-test-" + Guid.NewGuid().ToString("N"));
+}

@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Corvanta.Desktop.Tests;
+
+/// <summary>The real window under the X server ./test.sh starts.</summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output)
+{
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    [Fact]
+    public void First_start_fades_to_the_menu_screenshots_it_and_stores_mainscene()
+    {
+        if (!HasDisplay)
+        {
+            output.WriteLine("skipped: no DISPLAY (./test.sh starts Xvfb)");
+            return;
+        }
+        var profile = DesktopProcess.NewProfile();
+        var shot = Path.Combine(profile, "menu.png");
+        try
+        {
+            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "3", "--window", "540x960");
+            Assert.True(run.Exit == 0, run.Error);
+            Assert.True(File.Exists(shot), "no screenshot written");
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal(720, image.Width);
+                Assert.Equal(1280, image.Height);
+                // the menu's Play button (accent orange), not the start-up screen behind the fade
+                var play = Raylib.GetImageColor(image, 360, 970);
+                Assert.InRange(play.R, 220, 255);
+                Assert.InRange(play.G, 100, 140);
+                Assert.InRange(play.B, 40, 80);
+                Assert.True(DistinctColours(image) > 50, "the screenshot looks blank");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+
+            var get = DesktopProcess.Run("prefs", "get", "mainscene", "--profile", profile);
+            Assert.Equal(0, get.Exit);
+            Assert.Equal("1", get.Output.Trim());
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    private static int DistinctColours(Image image)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 16)
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        return seen.Count;
+    }
+}
