@@ -6,7 +6,7 @@ namespace Corvanta.Engine.Audio.Synthesis;
 /// cut-off opens with the envelope, and optionally falling in pitch at the start (for taps and ticks).</summary>
 public sealed class Instrument
 {
-    // envelope, filter and pitch move once per block and are interpolated in between (block < 1 ms)
+    // envelope, filter and pitch move once per block, the level ramping in between (under 1 ms, 3 ms at a quarter rate)
     private const int Block = 32;
 
     public required IReadOnlyList<Partial> Partials { get; init; }

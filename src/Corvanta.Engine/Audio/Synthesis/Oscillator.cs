@@ -37,6 +37,8 @@ public sealed class Oscillator
 
     /// <summary>Adds the next <c>output.Length</c> samples, times a gain that is multiplied by
     /// <paramref name="fade"/> after every sample; returns the gain reached.</summary>
+    // Like every loop of the synthesis, compiled fully optimised straight away: clips are built a few times at
+    // start-up, long before tiered compilation would get round to optimising these loops.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float AddTo(Span<float> output, float gain = 1, float fade = 1)
     {

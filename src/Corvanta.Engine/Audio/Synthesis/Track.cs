@@ -81,7 +81,8 @@ public sealed class Track
     }
 
     /// <summary>Runs an effect over the track in place. On a loop the effect first hears the whole track once,
-    /// so the tail of the end is already ringing when the start comes round again.</summary>
+    /// so the tail of the end is already ringing when the start comes round again (exact for effects whose
+    /// tail dies away within one loop).</summary>
     public void Apply(IEffect effect)
     {
         effect.Reset();
