@@ -98,7 +98,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Click()
     {
         if (!_interactable || !IsActiveAndEnabled) return false;
-        ClickSound?.Invoke();
+        if (ClickSound is { } sound) Lifecycle.Safely(this, sound);
         if (OnClick != null)
             foreach (var listener in OnClick.GetInvocationList())
                 Lifecycle.Safely(this, (Action)listener);

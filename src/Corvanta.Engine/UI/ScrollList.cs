@@ -108,7 +108,8 @@ public sealed partial class ScrollList : Component, IDragHandler, IScrollHandler
         var target = page * ViewportLength;
         if (animate) StartSnap(target, SnapDuration);
         else Offset = target;
-        if (changed) OnPageChanged?.Invoke(page);
+        // Often reached from a pointer release, outside the frame's guarded updates.
+        if (changed && OnPageChanged is { } handler) Lifecycle.Safely(this, () => handler(page));
     }
 
     protected internal override void Awake()
