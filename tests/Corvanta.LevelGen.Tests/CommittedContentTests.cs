@@ -2,7 +2,6 @@ using Corvanta.LevelGen.Cli;
 using Corvanta.LevelGen.Content;
 using Corvanta.LevelGen.Planning;
 using Corvanta.LevelGen.Tests.TestSupport;
-using Corvanta.LevelGen.Words;
 
 namespace Corvanta.LevelGen.Tests;
 
@@ -13,10 +12,8 @@ public class CommittedContentTests
     public void The_committed_records_keep_every_content_rule()
     {
         var files = ContentFolder.Read(Repository.GameResources);
-        // With the SCOWL lists at hand the words are checked against them too.
-        var lexicon = File.Exists(Path.Combine(ScowlReader.DefaultFolder, "english-words.10"))
-            ? ScowlReader.Read(ScowlReader.DefaultFolder, Fixture.Filter)
-            : null;
+        // With the lists the content was made from at hand, the words are checked against them too.
+        var lexicon = ContentSource.MatchingLexicon;
 
         var problems = new ContentRules(Fixture.Filter, lexicon).Check(files, TrackPlan.Full());
 

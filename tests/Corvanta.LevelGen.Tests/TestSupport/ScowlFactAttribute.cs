@@ -1,14 +1,11 @@
-using Corvanta.LevelGen.Words;
-
 namespace Corvanta.LevelGen.Tests.TestSupport;
 
-/// <summary>A test that needs the real SCOWL lists (Debian package scowl, installed by the test script);
-/// skipped with a reason where they are missing.</summary>
+/// <summary>A test that needs the SCOWL lists the committed content was generated from (Debian package
+/// scowl, installed by the test script); skipped with the reason where they are missing or differ.</summary>
 public sealed class ScowlFactAttribute : FactAttribute
 {
     public ScowlFactAttribute()
     {
-        if (!File.Exists(Path.Combine(ScowlReader.DefaultFolder, "english-words.10")))
-            Skip = "The SCOWL word lists are not installed (apt-get install scowl).";
+        if (ContentSource.SkipReason is { } reason) Skip = reason;
     }
 }

@@ -38,7 +38,10 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
     private int Run(Options options)
     {
         var clock = Stopwatch.StartNew();
-        var outFolder = options.OutFolder ?? DefaultOutFolder();
+        var outFolder = Path.GetFullPath(options.OutFolder ?? DefaultOutFolder());
+        if (File.Exists(outFolder)) throw new UsageException($"--out {outFolder} is a file, not a folder.");
+        if (options.CheckOnly && !Directory.Exists(outFolder))
+            throw new UsageException($"--out {outFolder} does not exist: there is nothing to check.");
         var filter = WordFilter.Project();
         var lexicon = ScowlReader.Read(options.WordsFolder, filter);
         var plan = TrackPlan.Full();
@@ -61,7 +64,16 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
         var problems = rules.Check(files, plan);
         if (problems.Count > 0) return Report(problems, "");
 
-        var result = ContentFolder.Write(outFolder, files);
+        ContentFolder.WriteResult result;
+        try
+        {
+            result = ContentFolder.Write(outFolder, files);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"levelgen: could not write the records to {outFolder}: {e.Message}");
+            return 1;
+        }
         stdout.Write(ContentStats.Describe(files, plan, lexicon));
         stdout.WriteLine($"Wrote {result.Written}, unchanged {result.Unchanged}, removed {result.Deleted} " +
                               $"record files in {outFolder} (seed {options.Seed}) in {clock.Elapsed.TotalSeconds:F1} s.");

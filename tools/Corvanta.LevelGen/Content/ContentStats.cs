@@ -32,6 +32,7 @@ internal static class ContentStats
 
         if (lexicon != null)
         {
+            Line(sb, $"Word lists: {lexicon.Count} usable words, fingerprint {lexicon.Fingerprint}");
             var answers = normal.SelectMany(n => n.Record.Answers).Concat(special.SelectMany(r => r.Answers))
                 .Select(a => lexicon.SizeOf(a.ToLowerInvariant()) ?? 100).ToList();
             if (answers.Count > 0)

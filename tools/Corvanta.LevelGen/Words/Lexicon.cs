@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Corvanta.LevelGen.Words;
 
 /// <summary>The usable words (lower case a–z, 3 to 7 letters) with the smallest SCOWL size that lists
@@ -22,6 +25,17 @@ internal sealed class Lexicon
     }
 
     public int Count => _sizes.Count;
+
+    /// <summary>A short hash of every word with its size: tells whether two sets of lists read alike, so
+    /// that content made from one release of SCOWL is not compared with output from another.</summary>
+    public string Fingerprint
+    {
+        get
+        {
+            var text = string.Join('\n', Words.Select(w => w + " " + _sizes[w]));
+            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
+        }
+    }
 
     /// <summary>Every word, in ordinal order.</summary>
     public IEnumerable<string> Words => _sizes.Keys.Order(StringComparer.Ordinal);
