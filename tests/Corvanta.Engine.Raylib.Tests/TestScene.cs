@@ -54,6 +54,7 @@ internal sealed class TestScene : IGameLoop
         canvas.DrawText(Title, TitleAt, TitleSize, FontWeight.Bold, Color.White);
         canvas.DrawText(Chinese, ChineseAt, ChineseSize, FontWeight.Regular, Highlight);
         canvas.DrawText("Small print, 22 units: the quick brown fox", new Vector2(40, 240), 22, FontWeight.Regular, Color.White);
+        canvas.DrawText("粗体 Bold 标题", new Vector2(400, 150), 40, FontWeight.Bold, Color.White);
 
         canvas.FillCircle(CircleCenter, CircleRadius, Accent);
         canvas.FillRoundedRect(new RectF(300, 330, 380, 160), 28, Color.White.WithAlpha(0.96f));

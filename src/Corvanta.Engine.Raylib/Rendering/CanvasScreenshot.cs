@@ -13,7 +13,7 @@ internal static unsafe class CanvasScreenshot
         if (!target.Ensure(RaylibCanvas.Width, RaylibCanvas.Height))
             throw new InvalidOperationException("Could not create a texture for the screenshot");
         BeginTextureMode(target.Texture);
-        canvas.Begin(target.Width, target.Height);
+        canvas.Begin(target.Width, target.Height, exactText: true);
         try
         {
             loop.Draw(canvas);

@@ -42,10 +42,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     internal GlyphAtlasCache GlyphAtlases => _text.Atlases;
 
     /// <summary>Starts a frame on the render texture that is current (after BeginTextureMode).</summary>
-    internal void Begin(int targetWidth, int targetHeight)
+    /// <param name="exactText">Rasterise every text size this frame needs now (a screenshot), rather
+    /// than spreading new sizes over a few frames.</param>
+    internal void Begin(int targetWidth, int targetHeight, bool exactText = false)
     {
         _frame++;
         _text.Atlases.Frame = _textures.Frame = _frame;
+        _text.Atlases.Throttled = !exactText;
         _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height);
         _toTarget = _canvasToTarget;
         _clips.Clear();

@@ -62,6 +62,9 @@ internal sealed class FontLibrary : ITextMeasurer
         return Cjk != null && Cjk.HasGlyph(codepoint) ? Cjk : latin;
     }
 
+    /// <summary>True when <paramref name="face"/> is a real bold face (not the regular or CJK face standing in).</summary>
+    public bool HasOwnBold(TrueTypeFont face) => face == Bold && Bold != Regular;
+
     /// <summary>Distance from the top of the line box to the baseline, in ems. The Latin face sets it for
     /// the whole line, centred in the line box, so mixed scripts share one baseline.</summary>
     public float BaselineEm(FontWeight weight)

@@ -12,6 +12,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Above this many codepoints the atlas starts again from the ones being drawn.</summary>
     public const int MaxCodepoints = 2048;
 
+    /// <summary>Largest atlas side: textures stay well within what every GL driver takes.</summary>
+    public const int MaxTextureSide = 4096;
+
     /// <summary>Transparent pixels around each bitmap, so filtering never bleeds between glyphs.</summary>
     private const int Gap = 2;
 
@@ -56,10 +59,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         foreach (var cp in wanted)
             if (!_codepoints.Contains(cp) && _face.HasGlyph(cp)) { missing = true; break; }
         if (_texture.Id != 0 && !missing) return;
-        if (_codepoints.Count + wanted.Count > MaxCodepoints) _codepoints.Clear();
+        if (_codepoints.Count + wanted.Count > Capacity(PixelHeight)) _codepoints.Clear();
         foreach (var cp in wanted)
             if (_face.HasGlyph(cp)) _codepoints.Add(cp);
         Rebuild();
+    }
+
+    /// <summary>Codepoints an atlas of this size holds: bounded by count, and by texture size for big text.</summary>
+    public static int Capacity(int pixelHeight)
+    {
+        var perSide = MaxTextureSide / (pixelHeight + (2 * Gap));
+        return Math.Clamp(perSide * perSide * 3 / 4, 16, MaxCodepoints);
     }
 
     public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);

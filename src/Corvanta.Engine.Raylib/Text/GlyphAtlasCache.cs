@@ -9,15 +9,33 @@ internal sealed class GlyphAtlasCache : IDisposable
     /// <summary>Largest size rasterised; bigger text scales this one up.</summary>
     public const int MaxPixelHeight = 320;
 
+    /// <summary>New atlases made per frame at most; beyond that a nearby size stands in for a frame or
+    /// two, so a dialog that scales in does not stall its first frame rasterising a dozen sizes.</summary>
+    public const int MaxNewPerFrame = 2;
+
+    private long _frame;
+    private int _madeThisFrame;
+
     private readonly Dictionary<(TrueTypeFont Face, int Size), GlyphAtlas> _atlases = [];
 
-    /// <summary>Codepoints every new Latin atlas starts with (ASCII and Latin-1), so ordinary text never
+    /// <summary>Codepoints every new Latin atlas starts with (printable ASCII), so ordinary text never
     /// waits for a rebuild.</summary>
-    private static readonly int[] LatinBase = [.. Enumerable.Range(0x20, 0x5F), .. Enumerable.Range(0xA0, 0x60)];
+    private static readonly int[] LatinBase = [.. Enumerable.Range(0x20, 0x5F)];
 
-    public long Frame { get; set; }
+    public long Frame
+    {
+        get => _frame;
+        set
+        {
+            if (value != _frame) _madeThisFrame = 0;
+            _frame = value;
+        }
+    }
 
     public int Count => _atlases.Count;
+
+    /// <summary>Whether <see cref="MaxNewPerFrame"/> applies; off for screenshots, which must be exact.</summary>
+    public bool Throttled { get; set; } = true;
 
     /// <summary>The pixel height glyphs are rasterised at for a wanted height: 1 px steps for small text,
     /// coarser steps as text grows (where one pixel matters less).</summary>
@@ -30,14 +48,26 @@ internal sealed class GlyphAtlasCache : IDisposable
 
     public GlyphAtlas Get(TrueTypeFont face, int pixelHeight, bool latin)
     {
-        if (!_atlases.TryGetValue((face, pixelHeight), out var atlas))
+        if (!_atlases.TryGetValue((face, pixelHeight), out var atlas) && Throttled && _madeThisFrame >= MaxNewPerFrame)
+            atlas = Nearest(face, pixelHeight);
+        if (atlas == null)
         {
+            _madeThisFrame++;
             if (_atlases.Count >= MaxAtlases) EvictOldest();
             atlas = new GlyphAtlas(face, pixelHeight, latin ? LatinBase : []);
             _atlases[(face, pixelHeight)] = atlas;
         }
         atlas.LastUsed = Frame;
         return atlas;
+    }
+
+    private GlyphAtlas? Nearest(TrueTypeFont face, int pixelHeight)
+    {
+        GlyphAtlas? nearest = null;
+        var distance = int.MaxValue;
+        foreach (var ((f, size), atlas) in _atlases)
+            if (f == face && Math.Abs(size - pixelHeight) < distance) (nearest, distance) = (atlas, Math.Abs(size - pixelHeight));
+        return nearest;
     }
 
     private void EvictOldest()

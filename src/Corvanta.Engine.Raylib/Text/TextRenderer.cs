@@ -13,6 +13,9 @@ namespace Corvanta.Engine.Raylib.Text;
 /// size the text really covers on the target, and land on whole pixels when nothing rotates them.</summary>
 internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
 {
+    /// <summary>Shift of the second copy of an emboldened glyph, as a fraction of the size.</summary>
+    private const float FauxBoldShift = 0.04f;
+
     private readonly GlyphAtlasCache _atlases = new();
     private readonly List<(int Codepoint, TrueTypeFont Face)> _runes = [];
     private readonly Dictionary<TrueTypeFont, HashSet<int>> _wanted = [];
@@ -47,16 +50,24 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
         var pen = position.X;
         foreach (var (cp, face) in _runes)
         {
+            // A face with no bold of its own (the CJK one) is emboldened by a second, shifted copy.
+            var embolden = weight == FontWeight.Bold && !fonts.HasOwnBold(face) ? size * FauxBoldShift : 0;
             if (atlases.TryGetValue(face, out var atlas) && atlas.TryGet(cp, out var g) && atlas.TextureId != 0)
             {
                 var unitsPerPixel = size / atlas.EmPixels;
                 var local = new Vector2(pen + (g.OffsetX * unitsPerPixel), baseline + (g.OffsetY * unitsPerPixel));
                 Emit.UseTexture(atlas.TextureId);
-                if (upright) DrawUpright(atlas, g, local, unitsPerPixel, toTarget, color);
-                else DrawTransformed(atlas, g, local, unitsPerPixel, toTarget, color);
+                DrawGlyph(atlas, g, local, unitsPerPixel, toTarget, color, upright);
+                if (embolden > 0) DrawGlyph(atlas, g, local + new Vector2(embolden, 0), unitsPerPixel, toTarget, color, upright);
             }
             pen += face.AdvanceEm(cp) * size;
         }
+    }
+
+    private static void DrawGlyph(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 local, float unitsPerPixel, Matrix3x2 m, Color color, bool upright)
+    {
+        if (upright) DrawUpright(atlas, g, local, unitsPerPixel, m, color);
+        else DrawTransformed(atlas, g, local, unitsPerPixel, m, color);
     }
 
     private static void DrawUpright(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 local, float unitsPerPixel, Matrix3x2 m, Color color)
