@@ -30,6 +30,8 @@ public static class GameBootstrap
     private static void RegisterTemplates()
     {
         Templates.Register(PersistentTemplate.Path, PersistentTemplate.Build);
+        Templates.Register(Tools.HintDialog.TemplatePath, Tools.HintDialog.Build);
+        Templates.Register(Tools.PopTip.TemplatePath, Tools.PopTip.Build);
         Register(DialogType.YesNo, () => YesNoDialog.Build().Node);
         Register(DialogType.Ok, () => OkDialog.Build().Node);
         Register(DialogType.Settings, () => SettingsDialog.Build().Node);

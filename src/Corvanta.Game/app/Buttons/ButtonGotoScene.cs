@@ -1,6 +1,7 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Input;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Storage;
 
@@ -30,7 +31,7 @@ public sealed class ButtonGotoScene : Component
 
     public void OnClick()
     {
-        App.Sound.Sound.instance?.PlayButton();
+        Sound.instance?.PlayButton();
         CUtils.LoadScene(sceneIndex, useScreenFader);
     }
 }

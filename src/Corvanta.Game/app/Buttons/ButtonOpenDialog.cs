@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 
 namespace Corvanta.Game.App.Buttons;
@@ -18,7 +19,7 @@ public sealed class ButtonOpenDialog : Component
 
     public void OnClick()
     {
-        App.Sound.Sound.instance?.PlayButton();
+        Sound.instance?.PlayButton();
         DialogController.instance?.ShowDialog(dialogType, dialogShow);
         // The ad manager's bottom banner is requested here once the ad layer exists.
     }

@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Storage;
 
 namespace Corvanta.Game.App.Buttons;
@@ -18,7 +19,7 @@ public class ButtonPlay : Component
 
     public virtual void OnClick()
     {
-        App.Sound.Sound.instance?.PlayButton();
+        Sound.instance?.PlayButton();
         CUtils.LoadScene(gotoIndex, useScreenFader);
     }
 }

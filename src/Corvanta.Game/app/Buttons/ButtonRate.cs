@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Storage;
 
@@ -18,7 +19,7 @@ public sealed class ButtonRate : Component
 
     public void OnClick()
     {
-        App.Sound.Sound.instance?.PlayButton();
+        Sound.instance?.PlayButton();
         Runtime.Platform.OpenUrl(RateDialog.StorePageUrl);
         SecurePrefs.SetInt(RatedKey, 1);
     }

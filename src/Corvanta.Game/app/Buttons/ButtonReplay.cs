@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Storage;
 
@@ -21,7 +22,7 @@ public sealed class ButtonReplay : Component
 
     public void OnClick()
     {
-        App.Sound.Sound.instance?.PlayButton();
+        Sound.instance?.PlayButton();
         if (askFirst && DialogController.instance != null)
             DialogController.instance.ShowYesNoDialog("Replay", Question, Replay);
         else

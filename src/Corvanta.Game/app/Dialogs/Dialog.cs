@@ -1,7 +1,8 @@
 using Corvanta.Engine.Animation;
 using Corvanta.Engine.Core;
-using Corvanta.Engine.UI;
 using Corvanta.Engine.Input;
+using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
 
 namespace Corvanta.Game.App.Dialogs;
 
@@ -82,7 +83,7 @@ public class Dialog : Component
 
     public bool IsShowing() => isShowing;
 
-    public void PlayButton() => App.Sound.Sound.instance?.PlayButton();
+    public void PlayButton() => Sound.instance?.PlayButton();
 
     /// <summary>The close button: sound, notice, close.</summary>
     public void OnCloseClicked()

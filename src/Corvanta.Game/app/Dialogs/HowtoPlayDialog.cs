@@ -37,7 +37,10 @@ public sealed class HowtoPlayDialog : Dialog
         disk.RaycastTarget = false;
         Vector2[] spots = [new(0, -72), new(68, 40), new(-68, 40)];
         string[] letters = ["C", "A", "T"];
-        UiKit.Child(area, "Line", area.Size).AddComponent(new Stroke([spots[0], spots[1], spots[2]]));
+        var line = UiKit.Child(area, "Line", area.Size).AddComponent<LineRenderer>();
+        line.Width = 12;
+        line.Color = Palette.Accent;
+        line.SetPositions(spots);
         for (var i = 0; i < spots.Length; i++)
         {
             var dot = UiKit.Child(area, "Letter" + letters[i], new Vector2(76, 76), spots[i]);
@@ -47,10 +50,5 @@ public sealed class HowtoPlayDialog : Dialog
             back.RaycastTarget = false;
             UiKit.Text(dot, "Text", letters[i], 44, Color.White, dot.Size, default, FontWeight.Bold);
         }
-    }
-
-    private sealed class Stroke(Vector2[] points) : Component, IDrawable
-    {
-        public void Draw(ICanvas canvas, float opacity) => canvas.DrawPolyline(points, 12, Palette.Accent.MultiplyAlpha(opacity));
     }
 }

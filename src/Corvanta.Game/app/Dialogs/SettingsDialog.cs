@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine.Rendering;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Theme;
 
 namespace Corvanta.Game.App.Dialogs;
@@ -13,8 +14,8 @@ public sealed class SettingsDialog : Dialog
     protected override void Awake()
     {
         base.Awake();
-        if (musicToggle != null) musicToggle.IsOn = App.Sound.Music.IsEnabled();
-        if (soundToggle != null) soundToggle.IsOn = App.Sound.Sound.IsEnabled();
+        if (musicToggle != null) musicToggle.IsOn = Music.IsEnabled();
+        if (soundToggle != null) soundToggle.IsOn = Sound.IsEnabled();
     }
 
     public static SettingsDialog Build()
@@ -28,12 +29,12 @@ public sealed class SettingsDialog : Dialog
         dialog.musicToggle.OnChanged += on =>
         {
             dialog.PlayButton();
-            App.Sound.Music.instance?.SetEnabled(on, apply: true);
+            Music.instance?.SetEnabled(on, apply: true);
         };
         dialog.soundToggle = ToggleSwitch.Create(panel, "SoundToggle", new Vector2(170, 50), true);
         dialog.soundToggle.OnChanged += on =>
         {
-            App.Sound.Sound.instance?.SetEnabled(on);
+            Sound.instance?.SetEnabled(on);
             dialog.PlayButton();
         };
         dialog.defaultButton = UiKit.PillButton(panel, "Done", "Done", new Vector2(280, Metrics.ButtonHeight),

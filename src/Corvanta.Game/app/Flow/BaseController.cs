@@ -1,6 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Resources;
-using Corvanta.Game.App.Sound;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Storage;
 
 namespace Corvanta.Game.App.Flow;

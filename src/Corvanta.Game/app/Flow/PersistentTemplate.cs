@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Scenes;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Theme;
@@ -15,8 +16,8 @@ public static class PersistentTemplate
     {
         var root = new Node("DonotDestroyOnLoad") { Size = new(Metrics.CanvasWidth, Metrics.CanvasHeight) };
         root.AddComponent<ConfigController>();
-        root.AddComponent<App.Sound.Sound>();
-        root.AddComponent<App.Sound.Music>();
+        root.AddComponent<Sound>();
+        root.AddComponent<Music>();
         root.AddComponent<EnterKeyRouter>();
         var dialogs = root.CreateChild("Dialogs");
         dialogs.Size = root.Size;

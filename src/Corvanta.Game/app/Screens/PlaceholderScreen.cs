@@ -1,11 +1,11 @@
 using System.Numerics;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Rendering;
+using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Buttons;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Theme;
-using Music = Corvanta.Game.App.Sound.Music;
 
 namespace Corvanta.Game.App.Screens;
 

@@ -2,7 +2,7 @@ using Corvanta.Engine.Audio;
 using Corvanta.Engine.Core;
 using Corvanta.Game.App.Storage;
 
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>Sound effects. While the switch is off, effects still start but play muted, so turning it on
 /// makes the following ones audible without any other change.</summary>

@@ -1,7 +1,7 @@
 using Corvanta.Engine.Audio;
-using Corvanta.Game.App.Sound;
+using Corvanta.Game.App.Audio;
 
-namespace Corvanta.Game.Tests.App.Sound;
+namespace Corvanta.Game.Tests.App.Audio;
 
 public class SoundBankTests
 {

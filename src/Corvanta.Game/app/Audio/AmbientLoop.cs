@@ -1,7 +1,7 @@
 using Corvanta.Engine.Audio;
 using Corvanta.Engine.Audio.Synthesis;
 
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>A music loop of the game: a chord progression as pad and bass, a bell arpeggio over it through
 /// an echo, all in the palette's hall. Rendered on a looping track, so the last chord's tail rings into the first.</summary>
@@ -48,17 +48,17 @@ internal sealed record AmbientLoop
             var chord = Chords[c];
             var start = c * ChordSeconds;
             var bass = Note.Frequency(chord[0]);
-            dry.Play(Palette.Bass, start, bass, ChordSeconds * 0.9, BassLevel);
+            dry.Play(SoundPalette.Bass, start, bass, ChordSeconds * 0.9, BassLevel);
             var voicing = chord.AsSpan(1);
             var tones = new double[voicing.Length];
             for (var t = 0; t < tones.Length; t++) tones[t] = Note.Frequency(voicing[t]);
-            dry.PlayChord(Palette.Pad, start - PadLead, tones, ChordSeconds, PadLevel / MathF.Sqrt(tones.Length));
+            dry.PlayChord(SoundPalette.Pad, start - PadLead, tones, ChordSeconds, PadLevel / MathF.Sqrt(tones.Length));
             PlayArpeggio(arpeggio, voicing, start);
         }
         arpeggio.Apply(new FeedbackDelay(StepSeconds * EchoSteps, feedback: 0.35f, mix: 0.45f, toneHz: 2500));
         dry.Mix(arpeggio);
-        dry.MixThrough(dry, Palette.MusicHall(), sendGain: 0.55f);
-        return dry.ToClip(Name, Palette.Music);
+        dry.MixThrough(dry, SoundPalette.MusicHall(), sendGain: 0.55f);
+        return dry.ToClip(Name, SoundPalette.Music);
     }
 
     private void PlayArpeggio(Track track, ReadOnlySpan<string> voicing, double chordStart)
@@ -70,7 +70,7 @@ internal sealed record AmbientLoop
             if (index < 0) continue;
             var frequency = Note.Transpose(Note.Frequency(voicing[index % voicing.Length]), 12 * ArpeggioOctaves);
             var velocity = ArpeggioLevel * StepVelocities[s % StepVelocities.Length];
-            track.Play(Palette.Bell, chordStart + s * StepSeconds, frequency, StepSeconds * 0.8, velocity);
+            track.Play(SoundPalette.Bell, chordStart + s * StepSeconds, frequency, StepSeconds * 0.8, velocity);
         }
     }
 }

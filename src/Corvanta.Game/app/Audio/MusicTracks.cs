@@ -1,4 +1,4 @@
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>The four music loops. One palette; the mood comes from key, pace and how busy the bells are.</summary>
 internal static class MusicTracks

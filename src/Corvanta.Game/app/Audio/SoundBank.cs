@@ -1,6 +1,6 @@
 using Corvanta.Engine.Audio;
 
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>The game's clips, synthesised on first use and kept. Kinds are the numbers of the button, effect
 /// and music kinds (button Default 0; effects Match 0, Win 1; music None 0, Menu 1, Main_0 2, Main_1 3, Main_2 4).

@@ -4,7 +4,7 @@ using Corvanta.Engine.Core;
 using Corvanta.Engine.Timing;
 using Corvanta.Game.App.Storage;
 
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>Background music: one track at a time, changed with a short fade-out.</summary>
 public sealed class Music : Component
@@ -34,12 +34,7 @@ public sealed class Music : Component
     /// <summary>Volume of the music source; faded in steps on a track change.</summary>
     public float Volume { get; private set; } = 1;
 
-    protected override void Awake()
-    {
-        instance = this;
-        if (musicClips.Length == 0)
-            musicClips = [.. Enumerable.Range(0, 5).Select(SoundBank.MusicClip)];
-    }
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
@@ -94,7 +89,8 @@ public sealed class Music : Component
     private void StartCurrent()
     {
         var index = (int)currentType;
-        var clip = index >= 0 && index < musicClips.Length ? musicClips[index] : null;
+        // Tracks are synthesised on first use, so start-up pays only for the first one.
+        var clip = index >= 0 && index < musicClips.Length ? musicClips[index] : SoundBank.MusicClip(index);
         if (clip == null) return;
         Volume = 1;
         audioSource = Runtime.Audio.Play(clip, Volume, loop: true);

@@ -1,10 +1,10 @@
 using Corvanta.Engine.Audio.Synthesis;
 
-namespace Corvanta.Game.App.Sound;
+namespace Corvanta.Game.App.Audio;
 
 /// <summary>The few timbres and the room every clip of the game is made from, so effects and music sound
 /// like one game: rounded, mostly sine and triangle, a warm filtered saw in the pads.</summary>
-internal static class Palette
+internal static class SoundPalette
 {
     /// <summary>Slow, shimmering chord pad: two detuned soft saws over a sine, darkened, swelling in and out.</summary>
     public static readonly Instrument Pad = new()
