@@ -40,13 +40,10 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
 
         var day = ServerClock.DayKey(now);
         var progress = await ProgressAsync(tx, playerId, day, cancellationToken);
-        foreach (var task in matching)
+        // Decided before counting: the occurrence that completes a task does not also count for the task it unlocks.
+        var open = matching.Where(task => StatusOf(task, progress) == Pending).ToList();
+        foreach (var task in open)
         {
-            if (StatusOf(task, progress) != Pending)
-            {
-                continue;
-            }
-
             var period = PeriodKey(task, day);
             var count = progress.GetValueOrDefault(task.TaskId) + 1;
             var completed = count >= task.TaskCount;
