@@ -8,7 +8,7 @@ internal static class ContentSource
 {
     /// <summary>Fingerprint of the lists as the generator reads them (Debian bookworm, scowl 2020.12.07-2);
     /// the generator prints it with its figures. Update it whenever the content is regenerated from other lists.</summary>
-    public const string Fingerprint = "0ee9e64061c21f9b";
+    public const string Fingerprint = "8c578ea4cf93ed6b";
 
     private static readonly Lazy<Lexicon?> Installed = new(() =>
         File.Exists(Path.Combine(ScowlReader.DefaultFolder, "english-words.10"))

@@ -16,8 +16,9 @@ internal sealed class Lexicon
     private readonly Dictionary<string, int> _sizes;
     private readonly Dictionary<string, string[]> _byKey;
 
-    public Lexicon(IReadOnlyDictionary<string, int> sizes)
+    public Lexicon(IReadOnlyDictionary<string, int> sizes, string? sourceFingerprint = null)
     {
+        Fingerprint = sourceFingerprint ?? FingerprintOf(sizes);
         _sizes = new Dictionary<string, int>(sizes, StringComparer.Ordinal);
         _byKey = _sizes.Keys
             .GroupBy(LetterKey.Of, StringComparer.Ordinal)
@@ -26,15 +27,15 @@ internal sealed class Lexicon
 
     public int Count => _sizes.Count;
 
-    /// <summary>A short hash of every word with its size: tells whether two sets of lists read alike, so
-    /// that content made from one release of SCOWL is not compared with output from another.</summary>
-    public string Fingerprint
+    /// <summary>A short hash of the lists the words came from (every plain word with its size, before the
+    /// project's filters): tells whether two machines read the same SCOWL release, so that content made
+    /// from one release is not compared with output from another.</summary>
+    public string Fingerprint { get; }
+
+    public static string FingerprintOf(IReadOnlyDictionary<string, int> sizes)
     {
-        get
-        {
-            var text = string.Join('\n', Words.Select(w => w + " " + _sizes[w]));
-            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
-        }
+        var text = string.Join('\n', sizes.Keys.Order(StringComparer.Ordinal).Select(w => w + " " + sizes[w]));
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
     }
 
     /// <summary>Every word, in ordinal order.</summary>

@@ -28,18 +28,20 @@ internal static class ScowlReader
         foreach (var (path, _) in ListFiles(folder, AbbreviationLists))
             abbreviations.UnionWith(ReadLines(path));
 
-        var sizes = new Dictionary<string, int>(StringComparer.Ordinal);
+        var plain = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (path, size) in ListFiles(folder, WordLists))
         {
             foreach (var line in ReadLines(path))
             {
                 // Lower case a-z only: this drops proper names and other capitalised entries,
                 // possessives and contractions (apostrophes) and accented spellings.
-                if (!IsPlainWord(line) || abbreviations.Contains(line) || filter.IsBlocked(line)) continue;
-                if (!sizes.TryGetValue(line, out var known) || size < known) sizes[line] = size;
+                if (!IsPlainWord(line)) continue;
+                if (!plain.TryGetValue(line, out var known) || size < known) plain[line] = size;
             }
         }
-        return new Lexicon(sizes);
+        var usable = plain.Where(p => !abbreviations.Contains(p.Key) && !filter.IsBlocked(p.Key))
+            .ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        return new Lexicon(usable, Lexicon.FingerprintOf(plain));
     }
 
     public static bool IsPlainWord(string line)
