@@ -91,6 +91,11 @@ public sealed class Runtime : IGameLoop
         Scenes.ProcessPendingLoad();
         Input.Apply(input);
         _pointer.Dispatch(World.Root, Input);
+        if (Input.KeyboardFocus is { } focus)
+        {
+            if (focus is Component { IsActiveAndEnabled: false }) Input.KeyboardFocus = null;
+            else focus.HandleKeyboard(Input);
+        }
         World.Update();
         Scheduler.Update();
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);

@@ -32,6 +32,12 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>The component that hears the keyboard first while set (see <see cref="IKeyboardFocus"/>).</summary>
+    public IKeyboardFocus? KeyboardFocus { get; set; }
+
+    /// <summary>Marks the frame's typed text as handled.</summary>
+    public void ConsumeTypedText() => TypedText = "";
+
     /// <summary>Marks a key as handled so later components of the frame don't react to it too.</summary>
     public void Consume(Key key) => _pressed.Remove(key);
 

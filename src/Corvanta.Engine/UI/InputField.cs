@@ -9,7 +9,7 @@ namespace Corvanta.Engine.UI;
 /// <see cref="MaxLength"/>), Backspace deletes the last one, Enter raises <see cref="OnSubmit"/> and
 /// Escape or a press elsewhere ends the editing. The keys it handles are consumed so the screen behind
 /// does not also react to them. The caret stays at the end of the text.</summary>
-public sealed partial class InputField : Component, IDrawable, IRaycastTarget, IPointerClickHandler
+public sealed partial class InputField : Component, IDrawable, IRaycastTarget, IPointerClickHandler, IKeyboardFocus
 {
     private const string EmailSymbols = "!#$%&'*+-/=?^_`{|}~.@";
 
@@ -82,6 +82,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
         if (_focused == this) return;
         _focused?.Unfocus();
         _focused = this;
+        if (Hosting.Runtime.HasCurrent) Hosting.Runtime.Current.Input.KeyboardFocus = this;
         _focusTime = Clock.RealTime;
         _caretVisible = true;
     }
@@ -89,6 +90,8 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
     public void Unfocus()
     {
         if (_focused == this) _focused = null;
+        if (Hosting.Runtime.HasCurrent && Hosting.Runtime.Current.Input.KeyboardFocus == this)
+            Hosting.Runtime.Current.Input.KeyboardFocus = null;
         _caretVisible = false;
     }
 
@@ -106,12 +109,12 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
 
     protected internal override void Update()
     {
-        if (IsFocused) HandleKeys(Runtime.Input);
         _caretVisible = IsFocused && (Clock.RealTime - _focusTime) % 1.06 < 0.53;
         PlaceLabels();
     }
 
-    private void HandleKeys(InputState input)
+    /// <summary>Runs before the frame's Update while focused, so the game never sees the keys typed here.</summary>
+    public void HandleKeyboard(InputState input)
     {
         if (input.PointerPressed && !Node.ContainsWorldPoint(input.PointerPosition))
         {
@@ -119,6 +122,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
             return;
         }
         var edited = Append(input.TypedText);
+        input.ConsumeTypedText();
         if (input.KeyPressed(Key.Backspace))
         {
             input.Consume(Key.Backspace);
