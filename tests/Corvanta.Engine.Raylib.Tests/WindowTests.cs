@@ -7,7 +7,7 @@ namespace Corvanta.Engine.Raylib.Tests;
 
 /// <summary>The real window (under Xvfb in ./test.sh): a scene is drawn, captured and checked.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class WindowTests(ITestOutputHelper output) : IDisposable
+public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("corvanta-window-").FullName;
 
@@ -95,6 +95,25 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.All(scene.Inputs, i => Assert.True(i.KeysPressed.Count == 0 && i.TypedText == "" && !i.PointerDown));
     }
 
+    [SkippableFact]
+    public void A_termination_signal_ends_the_game_through_its_shutdown()
+    {
+        RequireDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "sends itself SIGTERM through libc");
+        using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (360, 640), HiddenWindow = true });
+        var scene = new TestScene();
+        scene.OnFrame = s =>
+        {
+            if (s.Frames == 2) Assert.Equal(0, Signals.kill(Environment.ProcessId, Signals.SIGTERM));
+            // A safety net: the signal should have ended the run long before this.
+            if (s.Frames == 300) s.QuitRequested = true;
+        };
+        host.Run(scene);
+
+        Assert.Equal(1, scene.Shutdowns);
+        Assert.True(scene.Frames < 300, "the signal did not end the loop");
+    }
+
     private static void AssertText(Png png, Engine.Rendering.ITextMeasurer measurer, string text, System.Numerics.Vector2 at,
         float size, FontWeight weight, Func<int, int, bool> isInk)
     {
@@ -136,4 +155,12 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static partial class Signals
+    {
+        public const int SIGTERM = 15;
+
+        [System.Runtime.InteropServices.LibraryImport("libc", SetLastError = true)]
+        public static partial int kill(int pid, int signal);
+    }
 }

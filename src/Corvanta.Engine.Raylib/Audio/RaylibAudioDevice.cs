@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 
 namespace Corvanta.Engine.Raylib.Audio;
 
-/// <summary>Sound through raylib's audio device. Effects play as aliases of one loaded sound per clip;
-/// loops stream. <see cref="Update"/> must run once a frame (the window host does it).</summary>
+/// <summary>Sound through raylib's audio device (one per process, as raylib has). Effects play as aliases
+/// of one loaded sound per clip; loops stream. <see cref="Update"/> must run once a frame: the window
+/// host does it for the open device.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Loaded clips kept; the least recently played idle ones go beyond this.</summary>
@@ -24,12 +25,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable => !_closed;
 
+    /// <summary>The device that is open, if any.</summary>
+    public static RaylibAudioDevice? Current { get; private set; }
+
     /// <summary>Opens the default sound device, or gives a silent <see cref="NullAudioDevice"/> (and one
     /// information line in the log) when none opens — a machine without sound is not an error.</summary>
     /// <param name="now">Seconds on the game's clock, for the silent device's voice lengths.</param>
     public static IAudioDevice TryOpen(Func<double> now)
     {
-        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Current != null) return Current;
         IReadOnlyList<string> messages;
         using (var capture = RaylibLog.Capture())
         using (AlsaQuiet.Begin())
@@ -37,7 +41,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             InitAudioDevice();
             messages = capture.Lines;
         }
-        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (IsAudioDeviceReady()) return Current = new RaylibAudioDevice();
         var reason = messages.Count > 0 ? $" ({messages[0].Replace("raylib: ", "", StringComparison.Ordinal)})" : "";
         Log.Info($"No sound device opened{reason}; the game runs silent");
         return new NullAudioDevice(now);
@@ -103,6 +107,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var (sound, _) in _sounds.Values) UnloadSound(sound);
         _sounds.Clear();
         _closed = true;
+        if (Current == this) Current = null;
         CloseAudioDevice();
     }
 }

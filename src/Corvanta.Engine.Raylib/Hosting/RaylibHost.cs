@@ -144,7 +144,7 @@ public sealed class RaylibHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), InputReader.Read(letterbox));
             last = now;
-            (_audio as RaylibAudioDevice)?.Update();
+            RaylibAudioDevice.Current?.Update();
 
             DrawFrame(loop, letterbox);
             FrameCount++;
