@@ -1,0 +1,8 @@
+namespace Corvanta.Game.Economy.Transport;
+
+/// <summary>Request methods of <see cref="HttpHelper.Request"/>.</summary>
+public static class MethodTypeInfo
+{
+    public static string GET = "get";
+    public static string POST = "post";
+}
