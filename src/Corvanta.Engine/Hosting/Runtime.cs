@@ -61,6 +61,9 @@ public sealed class Runtime : IGameLoop
 
     public InputState Input { get; } = new();
 
+    /// <summary>GET and form POST, answered on the main thread at a frame start.</summary>
+    public Web.WebRequests Web => Engine.Web.WebRequests.For(this);
+
     public int TargetFrameRate { get; set; } = 60;
 
     public bool QuitRequested { get; private set; }
