@@ -61,16 +61,36 @@ internal static class PolylineStrip
         var reach = r * MathF.Sqrt((1 - cos) / (1 + cos + 1e-6f));
         var innerFits = cos > -0.999f && reach <= Math.Min(Vector2.Distance(prev, p), Vector2.Distance(p, next));
         var outerIsLeft = cross > 0;
-        var inner = p - ((outerIsLeft ? 1 : -1) * (n0 + n1) / (1 + Vector2.Dot(n0, n1)) * r);
 
         var segments = Outline.Segments(pixelRadius, angle);
-        var start = MathF.Atan2(outerIsLeft ? n0.Y : -n0.Y, outerIsLeft ? n0.X : -n0.X);
-        var sweep = outerIsLeft ? angle : -angle;
-        for (var k = 0; k <= segments; k++)
+        var sign = outerIsLeft ? 1 : -1;
+        var start = MathF.Atan2(sign * n0.Y, sign * n0.X);
+        if (!innerFits)
         {
-            var a = start + (sweep * k / segments);
-            var outer = p + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-            var innerPoint = innerFits ? inner : p - ((outerIsLeft ? 1 : -1) * (k * 2 < segments ? n0 : n1) * r);
+            // Too sharp for the edges to meet inside: the first segment runs full length to the joint,
+            // a fan around the joint fills the outer side, the next segment starts afresh. The stations
+            // in between are collinear, so the band has no stray triangles.
+            left.Add(p + (n0 * r));
+            right.Add(p - (n0 * r));
+            for (var k = 0; k <= segments; k++)
+                Station(ArcPoint(k), p);
+            left.Add(p + (n1 * r));
+            right.Add(p - (n1 * r));
+            return;
+        }
+        var inner = p - (sign * (n0 + n1) / (1 + Vector2.Dot(n0, n1)) * r);
+        for (var k = 0; k <= segments; k++)
+            Station(ArcPoint(k), inner);
+
+        Vector2 ArcPoint(int k)
+        {
+            var a = start + (sign * angle * k / segments);
+            return p + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+
+        // Puts an outer and an inner point on the left and right chains, by which side is outer.
+        void Station(Vector2 outer, Vector2 innerPoint)
+        {
             if (outerIsLeft) { left.Add(outer); right.Add(innerPoint); }
             else { left.Add(innerPoint); right.Add(outer); }
         }
