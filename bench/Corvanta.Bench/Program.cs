@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using Corvanta.Bench;
+
+return BenchProgram.Run(args);

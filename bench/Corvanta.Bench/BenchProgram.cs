@@ -1,0 +1,56 @@
+namespace Corvanta.Bench;
+
+/// <summary>Benchmarks, each reported as a ratio against a baseline measured in the same run.</summary>
+public static class BenchProgram
+{
+    public const string Usage = """
+        Usage: corvanta-bench COMMAND [options]
+
+        Commands:
+          frame-cost [--frames N]   cost of a menu frame against an empty frame, on the headless host and,
+                                    when DISPLAY is set, in the real window (default N = 600)
+          startup [--runs N]        process start to first drawn frame of the game, against a bare
+                                    .NET process start (default N = 5; needs DISPLAY)
+          noop                      does nothing (the baseline process of startup)
+          -h, --help                this help
+        """;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        var count = ReadCount(args);
+        if (count is null)
+        {
+            Console.Error.WriteLine("corvanta-bench: --frames and --runs take a positive whole number");
+            return 2;
+        }
+        switch (args[0])
+        {
+            case "noop":
+                return 0;
+            case "frame-cost":
+                FrameCost.Run(count is 0 ? 600 : count.Value);
+                return 0;
+            case "startup":
+                return Startup.Run(count is 0 ? 5 : count.Value);
+            default:
+                Console.Error.WriteLine($"corvanta-bench: unknown command {args[0]}");
+                return 2;
+        }
+    }
+
+    /// <summary>The value of --frames/--runs: default (0) when absent, null when malformed.</summary>
+    private static int? ReadCount(string[] args)
+    {
+        for (var i = 1; i < args.Length; i++)
+        {
+            if (args[i] is not ("--frames" or "--runs")) continue;
+            return i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : null;
+        }
+        return 0;
+    }
+}
