@@ -41,9 +41,16 @@ internal static class FontLocator
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000)) process.Kill();
-            return Parse(output);
+            var output = process.StandardOutput.ReadToEndAsync();
+            // Drained so a chatty fontconfig cannot block on a full pipe.
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                Log.Warning($"fc-match did not answer for \"{pattern}\"");
+                return null;
+            }
+            return Parse(output.GetAwaiter().GetResult());
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
