@@ -1,12 +1,11 @@
 #!/usr/bin/env bash
 # A throw-away PostgreSQL cluster for the server tests.
 #   scripts/pg-test.sh start   initdb + start on a free loopback port; prints `export CORVANTA_TEST_PG=...`
-#   scripts/pg-test.sh stop    stop the cluster and delete it
+#   scripts/pg-test.sh stop    stop the cluster named by CORVANTA_TEST_PG_DIR (exported by start) and delete it
+# Each start makes a cluster of its own, so runs side by side never stop each other's database.
 # Needs Debian's postgresql package (scripts/deps.sh test installs it). As root the cluster runs as the
 # postgres user, since PostgreSQL refuses to run as root.
 set -euo pipefail
-
-state="${TMPDIR:-/tmp}/corvanta-pg-test.dir"
 
 find_bin() {
   local dir
@@ -33,7 +32,6 @@ start() {
     echo "pg-test: PostgreSQL binaries not found under /usr/lib/postgresql; PostgreSQL tests will be skipped." >&2
     return 0
   fi
-  [ -f "$state" ] && stop
   dir=$(mktemp -d "${TMPDIR:-/tmp}/corvanta-pg.XXXXXX")
   [ "$(id -u)" -eq 0 ] && chown postgres "$dir"
   as_owner "$bin/initdb" -D "$dir/data" -A trust -U corvanta -E UTF8 --no-sync >"$dir/initdb.log" 2>&1 || {
@@ -43,18 +41,21 @@ start() {
   as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 60 \
     -o "-p $port -k $dir -c listen_addresses=127.0.0.1 -c max_connections=400 -c fsync=off" start >/dev/null || {
     echo "pg-test: PostgreSQL did not start:" >&2; cat "$dir/server.log" >&2; return 1; }
-  echo "$dir" >"$state"
+  echo "export CORVANTA_TEST_PG_DIR='$dir'"
   echo "export CORVANTA_TEST_PG='Host=127.0.0.1;Port=$port;Username=corvanta;Database=postgres;Maximum Pool Size=200'"
 }
 
 stop() {
   local bin dir
-  [ -f "$state" ] || return 0
-  dir=$(cat "$state")
+  dir="${CORVANTA_TEST_PG_DIR:-}"
+  case "$dir" in
+    "${TMPDIR:-/tmp}"/corvanta-pg.*) ;;
+    *) return 0 ;;
+  esac
   if bin=$(find_bin) && [ -d "$dir/data" ]; then
     as_owner "$bin/pg_ctl" -D "$dir/data" -m fast -w stop >/dev/null 2>&1 || true
   fi
-  rm -rf "$dir" "$state"
+  rm -rf "$dir"
 }
 
 case "${1:-}" in

@@ -33,7 +33,8 @@ public static class EndpointRouteBuilderExtensions
 
         app.MapAdminApi();
         app.MapHealthApi();
-        app.MapFallback(() => GameAnswer.Error(retMsg: "no such endpoint", httpStatus: StatusCodes.Status404NotFound));
+        // Any path, with or without an extension (the default fallback skips "file" paths such as "x.php").
+        app.MapFallback("{**path}", () => GameAnswer.Error(retMsg: "no such endpoint", httpStatus: StatusCodes.Status404NotFound));
         return app;
     }
 

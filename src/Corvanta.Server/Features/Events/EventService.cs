@@ -18,11 +18,12 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
     public Task<EventResult> ReportAsync(long playerId, int targetType, int targetId, int targetExtra,
         CancellationToken cancellationToken)
     {
-        var now = clock.Now;
         var events = rules.Value.Events;
         return store.WriteAsync(async tx =>
         {
             var player = await tx.LockPlayerAsync(playerId, cancellationToken);
+            // Read the time only once the lock is held, so the times this player's changes carry never go back.
+            var now = clock.Now;
             var changes = new List<PointChange>();
             if (targetType == EventIds.FinishCountType)
             {
@@ -74,7 +75,7 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
         var nowMs = now.ToUnixTimeMilliseconds();
         var counter = await tx.CounterAsync(player.PlayerId, day, RedBoxCounter, cancellationToken);
         if (counter.Count >= rule.DailyLimit ||
-            (counter.Count > 0 && nowMs - counter.LastAt < rule.MinIntervalSeconds * 1000L))
+            (rule.MinIntervalSeconds > 0 && counter.Count > 0 && nowMs - counter.LastAt < rule.MinIntervalSeconds * 1000L))
         {
             return [];
         }

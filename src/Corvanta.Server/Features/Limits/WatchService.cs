@@ -18,12 +18,12 @@ public sealed class WatchService(IGameStore store, ServerClock clock, TaskEngine
     {
         var limits = rules.Value.Limits;
         var ads = rules.Value.Ads;
-        var now = clock.Now;
-        var nowMs = now.ToUnixTimeMilliseconds();
-        var day = ServerClock.DayKey(now);
         return store.WriteAsync(async tx =>
         {
             var player = await tx.LockPlayerAsync(playerId, cancellationToken);
+            var now = clock.Now;
+            var nowMs = now.ToUnixTimeMilliseconds();
+            var day = ServerClock.DayKey(now);
             var watches = await tx.CounterAsync(playerId, day, WatchCounter, cancellationToken);
             var placementCounter = WatchCounter + ":" + adpId;
             var placementLimit = limits.PlacementLimits!.FirstOrDefault(p => p.AdpId == adpId)?.Count;
@@ -34,7 +34,8 @@ public sealed class WatchService(IGameStore store, ServerClock clock, TaskEngine
                 return WatchResult.Refused(ads.QuotaReachedTip);
             }
 
-            if (watches.Count > 0 && nowMs - watches.LastAt < limits.WatchIntervalLimit * 1000L)
+            if (limits.WatchIntervalLimit > 0 && watches.Count > 0 &&
+                nowMs - watches.LastAt < limits.WatchIntervalLimit * 1000L)
             {
                 return WatchResult.Refused(ads.TooSoonTip);
             }

@@ -29,10 +29,10 @@ public sealed class CashOutService(IGameStore store, ServerClock clock, IOptions
             return RedeemResult.Refused(RedeemCode.Failure);
         }
 
-        var now = clock.Now;
         return await store.WriteAsync(async tx =>
         {
             var player = await tx.LockPlayerAsync(playerId, cancellationToken);
+            var now = clock.Now;
             var day = ServerClock.DayKey(now);
             if (await tx.CashOutsOnDayAsync(playerId, day, cancellationToken) >= cashOut.DailyLimit)
             {

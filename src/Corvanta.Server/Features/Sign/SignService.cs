@@ -32,12 +32,12 @@ public sealed class SignService(IGameStore store, ServerClock clock, IOptions<Ru
     /// <summary>Signs <paramref name="signId"/>; null when the slot cannot be signed that way now.</summary>
     public Task<SignResult?> SignAsync(long playerId, int signId, int mode, CancellationToken cancellationToken)
     {
-        var now = clock.Now;
-        var day = ServerClock.DayKey(now);
         var slot = rules.Value.Sign.Slots!.FirstOrDefault(s => s.SignId == signId);
         return store.WriteAsync<SignResult?>(async tx =>
         {
             var player = await tx.LockPlayerAsync(playerId, cancellationToken);
+            var now = clock.Now;
+            var day = ServerClock.DayKey(now);
             var records = (await tx.SignRecordsAsync(playerId, day, cancellationToken)).ToList();
             if (slot is null)
             {
