@@ -13,7 +13,7 @@ namespace Corvanta.Server.Admin;
 internal static class AdminCommands
 {
     public const string Usage = """
-        corvanta-server admin <command> [arguments] [configuration options, as for the server]
+        Usage: corvanta-server admin <command> [arguments] [configuration options, as for the server]
 
         Commands:
           ban <deviceId> [reason]          bar a device (its requests get status -5)

@@ -63,6 +63,7 @@ internal static class CommandLine
         try
         {
             await using var server = ServerHost.Build(new ServerHostSettings { Args = args });
+            ServerHost.ValidateOptions(server.Services);
             await server.Services.GetRequiredService<IGameStore>().MigrateAsync(CancellationToken.None);
             await server.RunAsync();
             return 0;

@@ -1,6 +1,10 @@
+using Corvanta.Server.Options;
+using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.Logging.Console;
+using Microsoft.Extensions.Options;
 
 namespace Corvanta.Server.Hosting;
 
@@ -26,6 +30,11 @@ internal static class ServerHost
         if (!settings.Embedded)
         {
             builder.Logging.AddConsole();
+            // The slim builder pins the simple formatter; the configured one (json by default) wins here.
+            if (builder.Configuration["Logging:Console:FormatterName"] is { Length: > 0 } formatter)
+            {
+                builder.Services.Configure<ConsoleLoggerOptions>(console => console.FormatterName = formatter);
+            }
         }
 
         settings.ConfigureLogging?.Invoke(builder.Logging);
@@ -55,12 +64,22 @@ internal static class ServerHost
         return configuration.Build();
     }
 
+    /// <summary>Reads every options class once, so a bad configuration fails here with its message.</summary>
+    public static void ValidateOptions(IServiceProvider services)
+    {
+        _ = services.GetRequiredService<IOptions<ServerOptions>>().Value;
+        _ = services.GetRequiredService<IOptions<StorageOptions>>().Value;
+        _ = services.GetRequiredService<IOptions<AdminOptions>>().Value;
+        _ = services.GetRequiredService<IOptions<RulesOptions>>().Value;
+    }
+
     /// <summary>Builds, migrates storage and starts listening; the handle knows the bound address.</summary>
     public static async Task<RunningServer> StartAsync(ServerHostSettings settings, CancellationToken cancellationToken)
     {
         var app = Build(settings);
         try
         {
+            ValidateOptions(app.Services);
             await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancellationToken);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
