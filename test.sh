@@ -17,7 +17,9 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 if [ -x scripts/pg-test.sh ]; then
-  eval "$(scripts/pg-test.sh start)"
+  # Assigned first: a failing start then ends the run instead of leaving the PostgreSQL cases skipped.
+  pg_env=$(scripts/pg-test.sh start)
+  eval "$pg_env"
   cleanup+=("scripts/pg-test.sh stop")
 fi
 

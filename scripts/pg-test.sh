@@ -29,8 +29,8 @@ free_port() {
 start() {
   local bin dir port
   if ! bin=$(find_bin); then
-    echo "pg-test: PostgreSQL binaries not found under /usr/lib/postgresql; PostgreSQL tests will be skipped." >&2
-    return 0
+    echo "pg-test: PostgreSQL binaries not found under /usr/lib/postgresql (scripts/deps.sh test installs them)." >&2
+    return 1
   fi
   dir=$(mktemp -d "${TMPDIR:-/tmp}/corvanta-pg.XXXXXX")
   [ "$(id -u)" -eq 0 ] && chown postgres "$dir"

@@ -72,9 +72,13 @@ public class HostingTests
     public async Task Admin_commands_work_on_the_same_storage()
     {
         var directory = Directory.CreateTempSubdirectory("corvanta-admin-").FullName;
-        var storage = $"--sqlite={Path.Combine(directory, "admin.db")}";
+        var database = Path.Combine(directory, "admin.db");
+        var storage = $"--sqlite={database}";
         try
         {
+            Assert.Equal(1, (await RunAsync(["admin", "frobnicate", storage])).Code);
+            Assert.False(File.Exists(database)); // a mistyped command opens no storage
+
             Assert.Equal(0, (await RunAsync(["admin", "ban", "dev-7", "charge", "back", storage])).Code);
             Assert.Equal(0, (await RunAsync(["admin", "maintenance", "on", storage])).Code);
             Assert.Equal(0, (await RunAsync(["admin", "notice", "add", "Back", "soon", storage])).Code);

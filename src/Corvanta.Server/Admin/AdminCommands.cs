@@ -34,6 +34,13 @@ internal static class AdminCommands
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
+    // Checked before storage is opened, so a mistyped command never creates an empty database.
+    private static readonly HashSet<string> Commands =
+    [
+        "ban", "unban", "barred", "maintenance", "whitelist", "notice", "reborn", "player", "cashouts", "settle",
+        "audit",
+    ];
+
     public static async Task<int> RunAsync(string[] args)
     {
         var split = Array.FindIndex(args, a => a.StartsWith("--", StringComparison.Ordinal));
@@ -48,6 +55,11 @@ internal static class AdminCommands
         if (CommandLine.FindBadArgument(options) is { } bad)
         {
             return Fail($"unexpected argument '{bad}'");
+        }
+
+        if (!Commands.Contains(words[0]))
+        {
+            return Fail($"unknown command '{words[0]}' (see 'admin --help')");
         }
 
         var configuration = ServerHost.BuildConfiguration(new ServerHostSettings { Args = options });

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Corvanta.Server.Tests.Support;
@@ -7,14 +9,18 @@ namespace Corvanta.Server.Tests.Support;
 public sealed partial class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
+    private readonly Task _stopping;
 
-    private ServerProcess(Process process, Uri baseUrl)
+    private ServerProcess(Process process, Task stopping, Uri baseUrl)
     {
         _process = process;
+        _stopping = stopping;
         BaseUrl = baseUrl;
     }
 
     public Uri BaseUrl { get; }
+
+    public int ExitCode => _process.ExitCode;
 
     public string DirectoryUrl => new Uri(BaseUrl, "usercenter/getserverlist.php").ToString();
 
@@ -37,13 +43,21 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var address = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var stopping = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var output = new ConcurrentQueue<string>();
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null)
             {
-                address.TrySetException(new InvalidOperationException("The server ended: " + string.Join('\n', output)));
+                var ended = new InvalidOperationException("The server ended: " + string.Join('\n', output));
+                address.TrySetException(ended);
+                stopping.TrySetException(ended);
                 return;
+            }
+
+            if (e.Data.Contains("Application is shutting down", StringComparison.Ordinal))
+            {
+                stopping.TrySetResult();
             }
 
             output.Enqueue(e.Data);
@@ -63,7 +77,7 @@ public sealed partial class ServerProcess : IAsyncDisposable
         process.BeginErrorReadLine();
         try
         {
-            return new ServerProcess(process, await address.Task.WaitAsync(TimeSpan.FromSeconds(60)));
+            return new ServerProcess(process, stopping.Task, await address.Task.WaitAsync(TimeSpan.FromSeconds(60)));
         }
         catch
         {
@@ -72,6 +86,19 @@ public sealed partial class ServerProcess : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>SIGTERM, as a service manager stops the server; returns once the process has begun to stop.</summary>
+    public async Task TerminateAsync()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+
+        await _stopping.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+
+    public Task WaitForExitAsync() => _process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
 
     /// <summary>SIGKILL: no shutdown, no flush; whatever was not committed is gone.</summary>
     public async Task KillAsync()
