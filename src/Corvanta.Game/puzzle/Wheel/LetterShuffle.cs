@@ -23,40 +23,25 @@ public static class LetterShuffle
         return order;
     }
 
-    /// <summary>Shuffles again until the order differs from what it was (needs two slots or more).</summary>
-    public static void Reshuffle(List<int> order, Random? random = null)
+    /// <summary>Shuffles again until the order differs from what it was (needs two slots or more). With
+    /// <paramref name="word"/> given, it also waits for the letters as shown to change, unless every letter
+    /// is the same: swapping two equal letters would look to the player as if nothing happened.</summary>
+    public static void Reshuffle(List<int> order, Random? random = null, string? word = null)
     {
         if (order.Count < 2) return;
         random ??= Random.Shared;
         var before = order.ToArray();
+        var shownBefore = word == null ? null : Shown(word, before);
+        var canLookDifferent = word != null && word.Distinct().Count() > 1;
         do FisherYates(order, random.Next);
-        while (order.SequenceEqual(before));
-    }
-}
-
-/// <summary>A small deterministic generator (SplitMix64): fixed output for a seed, on every platform and
-/// runtime version, which the level-seeded order relies on.</summary>
-public sealed class SeededRandom(long seed)
-{
-    private ulong _state = unchecked((ulong)seed);
-
-    public ulong NextULong()
-    {
-        var z = _state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
+        while (order.SequenceEqual(before) || (canLookDifferent && Shown(word!, order) == shownBefore));
     }
 
-    /// <summary>A uniform integer in 0..<paramref name="bound"/> − 1 (rejection keeps it unbiased).</summary>
-    public int NextBelow(int bound)
+    /// <summary>The letters in slot order: slot k shows letter <paramref name="order"/>[k] of <paramref name="word"/>.</summary>
+    public static string Shown(string word, IReadOnlyList<int> order)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bound);
-        var b = (ulong)bound;
-        var limit = ulong.MaxValue - (ulong.MaxValue % b);
-        ulong x;
-        do x = NextULong();
-        while (x >= limit);
-        return (int)(x % b);
+        var chars = new char[order.Count];
+        for (var k = 0; k < chars.Length; k++) chars[k] = word[order[k]];
+        return new string(chars);
     }
 }
