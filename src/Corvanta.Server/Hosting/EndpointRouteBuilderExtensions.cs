@@ -4,6 +4,7 @@ using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Session;
 using Corvanta.Server.Features.Sign;
+using Corvanta.Server.Features.Wheel;
 using Corvanta.Server.Health;
 using Corvanta.Server.Options;
 using Corvanta.Server.Wire;
@@ -30,6 +31,7 @@ public static class EndpointRouteBuilderExtensions
         api.MapEventsApi();
         api.MapLimitsApi();
         api.MapSignApi();
+        api.MapWheelApi();
 
         app.MapAdminApi();
         app.MapHealthApi();

@@ -4,6 +4,7 @@ using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Session;
 using Corvanta.Server.Features.Sign;
+using Corvanta.Server.Features.Wheel;
 using Corvanta.Server.Options;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
@@ -49,6 +50,7 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<CashOutService>();
         services.AddSingleton<WatchService>();
         services.AddSingleton<SignService>();
+        services.AddSingleton<WheelService>();
 
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerOptions>>((kestrel, server) =>
         {

@@ -41,6 +41,7 @@ public static class RulesDefaults
             new() { Type = 4, Amount = 100, Score = 1_000_000 },
         ];
         rules.CashOut.Ways ??= [3, 4];
+        ActivityDefaults.Apply(rules);
     }
 
     private static void ApplyLimits(LimitRules limits)

@@ -27,4 +27,16 @@ public sealed class RulesOptions
     public NoticeRules Notices { get; set; } = new();
 
     public VersionRules Version { get; set; } = new();
+
+    public WheelRules Wheel { get; set; } = new();
+
+    public QuizRules Quiz { get; set; } = new();
+
+    public CatchRules Catch { get; set; } = new();
+
+    public InviteRules Invite { get; set; } = new();
+
+    public DividendRules Dividend { get; set; } = new();
+
+    public LevelPrizeRules LevelPrize { get; set; } = new();
 }

@@ -21,6 +21,7 @@ internal sealed class RulesValidator : IValidateOptions<RulesOptions>
             "Rules:Ads values must not be negative.");
         ValidateSlots(rules.Sign.Slots!, errors);
         ValidateCatalogue(rules.CashOut, errors);
+        ActivityRulesValidator.Validate(rules, errors);
         return OptionsValidators.Result(errors);
     }
 

@@ -9,6 +9,7 @@ internal static class Migrations
     public static IReadOnlyList<(int Version, string Sql)> All { get; } =
     [
         (1, Initial),
+        (2, ActivityMigrations.Wheel),
     ];
 
     private const string Initial = """
