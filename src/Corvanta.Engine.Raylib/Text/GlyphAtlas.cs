@@ -91,7 +91,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var sizes = new (int Width, int Height)[codepoints.Length];
             for (var i = 0; i < sizes.Length; i++)
                 sizes[i] = glyphs[i].Image.Data == null ? (0, 0) : (glyphs[i].Image.Width, glyphs[i].Image.Height);
-            var (width, height, positions) = ShelfPacker.Pack(sizes, Gap);
+            // Each source rectangle reaches Gap pixels past its bitmap, so bitmaps sit twice that apart: a
+            // rotated or scaled glyph sampled at its rectangle's edge then never picks up its neighbour.
+            var (width, height, positions) = ShelfPacker.Pack(sizes, 2 * Gap);
             // White everywhere, so filtering at a glyph's edge blends towards transparent white, not grey.
             var pixels = new byte[width * height * 2];
             for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
