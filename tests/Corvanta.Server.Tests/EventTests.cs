@@ -64,6 +64,7 @@ public class EventTests
         await using var host = await TestHost.StartAsync(backend, new Dictionary<string, string?>
         {
             ["Rules:Limits:WatchIntervalLimit"] = "0",
+            ["Rules:Ads:BuffEveryWatches"] = "0",
         });
         var player = await host.NewPlayerAsync();
 
@@ -79,18 +80,25 @@ public class EventTests
         var target = tasks.Task(50010).GetProperty("target")[0];
         Assert.Equal(10, target.GetProperty("targetExtra").GetInt32());
 
-        // Five counted watches complete 50003, which pays in the watch answer and opens 50004.
-        for (var i = 0; i < 4; i++)
+        // The video chain (20, 30 and 50 watches) fits the day's quota of 100: each task pays in the watch answer
+        // that completes it and opens the next, and the occurrence that completes one does not count for the next.
+        var paid = new List<long>();
+        for (var i = 1; i <= 100; i++)
         {
             var watch = await WatchAsync(player);
             Assert.True(watch["action"].GetInt32() == 0, watch.ToString());
+            paid.AddRange(watch.Has("changeScoreList") ? watch.Changes : []);
+            if (i == 20)
+            {
+                tasks = await player.CallAsync(EndpointPaths.UpdateEvent);
+                Assert.Equal(1, tasks.Task(50003).GetProperty("status").GetInt32());
+                Assert.Equal(0, tasks.Task(50004).GetProperty("status").GetInt32());
+                Assert.Equal(0, tasks.Task(50004).GetProperty("taskFinishCount").GetInt32());
+            }
         }
 
-        Assert.Equal(new[] { 1000L }, (await WatchAsync(player)).Changes);
-        tasks = await player.CallAsync(EndpointPaths.UpdateEvent);
-        Assert.Equal(1, tasks.Task(50003).GetProperty("status").GetInt32());
-        Assert.Equal(0, tasks.Task(50004).GetProperty("status").GetInt32());
-        Assert.Equal(0, tasks.Task(50004).GetProperty("taskFinishCount").GetInt32());
+        Assert.Equal([1000L, 2000L, 4000L], paid);
+        Assert.Equal(3, (await WatchAsync(player))["action"].GetInt32()); // the quota is used up
 
         // The seven-day red packet pays its task prize once a day; the money page task completes for good.
         Assert.Equal(new[] { 3000L }, (await player.EventAsync(2009)).Changes);

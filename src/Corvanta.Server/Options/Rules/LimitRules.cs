@@ -6,7 +6,7 @@ public sealed class LimitRules
     public bool WatchBan { get; set; }
 
     /// <summary>Rewarded-video watches counted per player and server day.</summary>
-    public int WatchCountLimit { get; set; } = 30;
+    public int WatchCountLimit { get; set; } = 100;
 
     /// <summary>Least seconds between two counted watches.</summary>
     public int WatchIntervalLimit { get; set; } = 20;

@@ -53,7 +53,7 @@ public static class RulesDefaults
             new() { Id = 3, MinScore = 250_000, MaxScore = 300_000, Rate = 0.2 },
             new() { Id = 4, MinScore = 300_000, MaxScore = 100_000_000, Rate = 0.1 },
         ];
-        limits.PlacementLimits ??= [new() { AdpId = "is", Count = 30 }];
+        limits.PlacementLimits ??= [new() { AdpId = "is", Count = 100 }];
         limits.RewardedOrder ??= ["is"];
         limits.BannerOrder ??= ["is"];
         limits.NativeOrder ??= ["is"];
@@ -70,9 +70,10 @@ public static class RulesDefaults
     [
         new() { TaskId = DailyLoginTaskId, TargetId = EventIds.Login, Prize = 500 },
         new() { TaskId = ShareTaskId, TargetId = EventIds.ShareLink, TaskCount = 3, Prize = 2000 },
-        new() { TaskId = 50003, TargetId = EventIds.WatchVideo, TaskCount = 5, Prize = 1000 },
-        new() { TaskId = 50004, PreTaskId = 50003, TargetId = EventIds.WatchVideo, TaskCount = 10, Prize = 2000 },
-        new() { TaskId = 50005, PreTaskId = 50004, TargetId = EventIds.WatchVideo, TaskCount = 20, Prize = 4000 },
+        // The task screen shows the video chain as one row out of 100 watches, the day's quota.
+        new() { TaskId = 50003, TargetId = EventIds.WatchVideo, TaskCount = 20, Prize = 1000 },
+        new() { TaskId = 50004, PreTaskId = 50003, TargetId = EventIds.WatchVideo, TaskCount = 30, Prize = 2000 },
+        new() { TaskId = 50005, PreTaskId = 50004, TargetId = EventIds.WatchVideo, TaskCount = 50, Prize = 4000 },
         new()
         {
             // Invitations advance it; its target extra is the level an invited player must reach.
