@@ -1,3 +1,5 @@
+using Corvanta.Bench.ServerLoad;
+
 namespace Corvanta.Bench;
 
 /// <summary>Benchmarks, each reported as a ratio against a baseline measured in the same run.</summary>
@@ -11,7 +13,13 @@ public static class BenchProgram
                                     when DISPLAY is set, in the real window (default N = 600)
           startup [--runs N]        process start to first drawn frame of the game, against a bare
                                     .NET process start (default N = 5; needs DISPLAY)
+          server-load [--players N] [--seconds S] [--storage sqlite|postgres|both] [--postgres CONN]
+                                    N simulated players (default 32) for S measured seconds (default 10)
+                                    against corvanta-server, beside a bare Kestrel endpoint in the same
+                                    run; PostgreSQL needs CONN or CORVANTA_TEST_PG (its own database is
+                                    created and dropped); default both when a connection is known
           noop                      does nothing (the baseline process of startup)
+          bare-kestrel              serves the bare endpoint (the baseline process of server-load)
           -h, --help                this help
         """;
 
@@ -21,6 +29,19 @@ public static class BenchProgram
         {
             Console.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
+        }
+        switch (args[0])
+        {
+            case "server-load":
+                var (options, error) = ServerLoadOptions.Parse(args[1..]);
+                if (options is null)
+                {
+                    Console.Error.WriteLine("corvanta-bench: " + error);
+                    return 2;
+                }
+                return ServerLoadBench.RunAsync(options).GetAwaiter().GetResult();
+            case "bare-kestrel":
+                return BareKestrel.RunAsync().GetAwaiter().GetResult();
         }
         var count = ReadCount(args);
         if (count is null)

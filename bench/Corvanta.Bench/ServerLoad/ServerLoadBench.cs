@@ -1,0 +1,145 @@
+using System.Globalization;
+using Corvanta.Protocol.Envelope;
+using Npgsql;
+
+namespace Corvanta.Bench.ServerLoad;
+
+/// <summary>
+/// <c>server-load</c>: N simulated players against the real corvanta-server (its own process, SQLite and/or
+/// PostgreSQL), beside a bare Kestrel endpoint driven the same way in the same run. The ratio is the figure.
+/// </summary>
+internal static class ServerLoadBench
+{
+    public const string PostgresVariable = "CORVANTA_TEST_PG";
+
+    private static readonly string[] RealServerSettings =
+    [
+        "--urls=http://127.0.0.1:0",
+        "--Logging:Console:FormatterName=simple",
+        "--Logging:LogLevel:Default=Warning",
+        "--Logging:LogLevel:Microsoft.Hosting.Lifetime=Information",
+        // Every red box is paid, so each event is a real balance change.
+        "--Rules:Events:RedBox:MinIntervalSeconds=0",
+        "--Rules:Events:RedBox:DailyLimit=100000000",
+    ];
+
+    public static async Task<int> RunAsync(ServerLoadOptions options)
+    {
+        var warmup = TimeSpan.FromSeconds(Math.Min(3, Math.Max(1, options.Seconds / 3)));
+        var measured = TimeSpan.FromSeconds(options.Seconds);
+        Console.WriteLine($"server-load: {options.Players} players, {options.Seconds} s measured after " +
+            $"{warmup.TotalSeconds:F0} s warm-up; each player repeats directory, login, login event and " +
+            $"{PlayerSession.RoundsPerLogin} x (red-box event, task list) as a new device");
+
+        using var handler = new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5) };
+        using var http = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(60) };
+
+        LoadResult bare;
+        using (var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
+                   ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" }))
+        {
+            bare = await BareAsync(http, server.BaseUrl, options.Players, warmup, measured);
+        }
+
+        Report("bare kestrel", bare, null);
+        foreach (var storage in options.Storages)
+        {
+            await using var target = await StorageTarget.CreateAsync(storage, options.PostgresConnectionString);
+            using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"),
+                [.. RealServerSettings, .. target.Arguments]);
+            var directoryUrl = new Uri(server.BaseUrl, "usercenter/getserverlist.php").ToString();
+            var run = Guid.NewGuid().ToString("N")[..8];
+            var result = await LoadRun.RunAsync(options.Players, warmup, measured, (log, worker, i, ct) =>
+                new PlayerSession(http, directoryUrl, log).RunOnceAsync($"bench-{run}-{worker}-{i}", ct));
+            Report("corvanta-server " + storage, result, bare);
+        }
+
+        return 0;
+    }
+
+    /// <summary>The bare endpoint gets the same sealed form the real server's red-box events carry.</summary>
+    private static Task<LoadResult> BareAsync(HttpClient http, Uri baseUrl, int players, TimeSpan warmup,
+        TimeSpan measured)
+    {
+        var json = RequestJson.BuildLoginJson(PlayerSession.AppId, "bench-device-0000", new string('0', 32),
+            [new("targetType", 100), new("targetId", 2010), new("targetExtra", 0), new("finishCount", 1)]);
+        var url = new Uri(baseUrl, "api/event.php");
+        return LoadRun.RunAsync(players, warmup, measured, async (log, _, _, ct) =>
+        {
+            using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            using var response = await http.PostAsync(url, form, ct);
+            _ = await response.Content.ReadAsStringAsync(ct);
+            log.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started));
+            response.EnsureSuccessStatusCode();
+        });
+    }
+
+    private static void Report(string name, LoadResult result, LoadResult? bare)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"{name,-26} {result.RequestsPerSecond,8:F0} req/s   p50 {result.P50Ms,7:F2} ms   p99 {result.P99Ms,7:F2} ms");
+        if (bare is not null)
+        {
+            line += string.Create(CultureInfo.InvariantCulture,
+                $"   ratio to bare: throughput {result.RequestsPerSecond / bare.RequestsPerSecond:F3}, " +
+                $"p50 x{result.P50Ms / bare.P50Ms:F1}, p99 x{result.P99Ms / bare.P99Ms:F1}");
+        }
+
+        Console.WriteLine(line);
+    }
+
+    /// <summary>A fresh store for one run: a temporary SQLite file, or a new PostgreSQL database dropped afterwards.</summary>
+    private sealed class StorageTarget : IAsyncDisposable
+    {
+        private readonly string? _directory;
+        private readonly string? _adminConnectionString;
+        private readonly string? _database;
+
+        private StorageTarget(string[] arguments, string? directory, string? adminConnectionString, string? database)
+        {
+            Arguments = arguments;
+            _directory = directory;
+            _adminConnectionString = adminConnectionString;
+            _database = database;
+        }
+
+        public string[] Arguments { get; }
+
+        public static async Task<StorageTarget> CreateAsync(string storage, string? postgres)
+        {
+            if (storage == "sqlite")
+            {
+                var directory = Directory.CreateTempSubdirectory("corvanta-bench-").FullName;
+                return new StorageTarget(
+                    ["--storage=Sqlite", "--sqlite=" + Path.Combine(directory, "bench.db")], directory, null, null);
+            }
+
+            var name = "corvanta_bench_" + Guid.NewGuid().ToString("N")[..12];
+            await ExecuteAsync(postgres!, $"CREATE DATABASE {name}");
+            var connection = new NpgsqlConnectionStringBuilder(postgres) { Database = name }.ToString();
+            return new StorageTarget(["--storage=Postgres", "--postgres=" + connection], null, postgres, name);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            if (_database is not null)
+            {
+                await ExecuteAsync(_adminConnectionString!, $"DROP DATABASE IF EXISTS {_database} WITH (FORCE)");
+            }
+
+            if (_directory is not null)
+            {
+                Directory.Delete(_directory, recursive: true);
+            }
+        }
+
+        private static async Task ExecuteAsync(string connectionString, string sql)
+        {
+            await using var connection = new NpgsqlConnection(connectionString);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand(sql, connection);
+            await command.ExecuteNonQueryAsync();
+        }
+    }
+}

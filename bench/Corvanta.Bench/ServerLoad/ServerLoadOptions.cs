@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Corvanta.Bench.ServerLoad;
+
+/// <summary>The options of <c>server-load</c>.</summary>
+internal sealed record ServerLoadOptions(int Players, int Seconds, IReadOnlyList<string> Storages,
+    string? PostgresConnectionString)
+{
+    /// <summary>The options, or an error message.</summary>
+    public static (ServerLoadOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var players = 32;
+        var seconds = 10;
+        string? storage = null;
+        var postgres = Environment.GetEnvironmentVariable(ServerLoadBench.PostgresVariable);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--players" when TryPositive(value, out players):
+                case "--seconds" when TryPositive(value, out seconds):
+                    i++;
+                    break;
+                case "--storage" when value is "sqlite" or "postgres" or "both":
+                    storage = value;
+                    i++;
+                    break;
+                case "--postgres" when !string.IsNullOrWhiteSpace(value):
+                    postgres = value;
+                    i++;
+                    break;
+                default:
+                    return (null, $"unexpected argument '{args[i]}'");
+            }
+        }
+
+        storage ??= string.IsNullOrEmpty(postgres) ? "sqlite" : "both";
+        string[] storages = storage == "both" ? ["sqlite", "postgres"] : [storage];
+        return storages.Contains("postgres") && string.IsNullOrEmpty(postgres)
+            ? (null, "server-load on PostgreSQL needs --postgres CONN or CORVANTA_TEST_PG")
+            : (new ServerLoadOptions(players, seconds, storages, postgres), null);
+    }
+
+    private static bool TryPositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}
