@@ -1,5 +1,6 @@
 using Corvanta.Desktop.Cli;
 using Corvanta.Desktop.Platform;
+using Corvanta.Desktop.Scripting;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Hosting;
@@ -92,7 +93,8 @@ public static class DesktopProgram
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 WindowSize = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null,
-                ScreenshotPath = options.ScreenshotPath,
+                // A key script takes its screenshot itself, once it has played.
+                ScreenshotPath = options.Keys == null ? options.ScreenshotPath : null,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
                 FontFile = options.FontFile,
             });
@@ -102,8 +104,16 @@ public static class DesktopProgram
             var platform = new DesktopPlatform(profile, () => runtime?.Quit());
             runtime = new Runtime(clock, store, platform, host.OpenAudio(() => clock.RealTime), host.Text);
             GameBootstrap.Start(runtime);
-            host.Run(runtime);
-            return 0;
+            if (options.Keys == null)
+            {
+                host.Run(runtime);
+                return 0;
+            }
+            var scripted = new ScriptedLoop(runtime, options.Keys, host.Screenshot, options.ScreenshotPath, options.ScreenshotAfter);
+            host.Run(scripted);
+            if (!scripted.Failed) return 0;
+            error.WriteLine("corvanta: the key script did not finish (see the log)");
+            return 3;
         }
         finally
         {

@@ -30,6 +30,9 @@ public sealed record DesktopOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>Keys the window plays by itself (see <see cref="Scripting.KeyScript"/>).</summary>
+    public Scripting.KeyScript? Keys { get; init; }
+
     /// <summary>Key asked for by "prefs get".</summary>
     public string? PrefsKey { get; init; }
 
@@ -43,7 +46,10 @@ public sealed record DesktopOptions
         Options:
           --profile DIR          profile directory (default: $XDG_DATA_HOME/corvanta or ~/.local/share/corvanta)
           --screenshot FILE      save a PNG of the screen after --after seconds, then quit
-          --after SECONDS        delay before the screenshot (default 3)
+          --after SECONDS        delay before the screenshot (default 3; with --keys, counted from
+                                 the end of the script)
+          --keys SCRIPT          play these steps, separated by ";": screen N (wait for screen N),
+                                 wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…)
           --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
           --font FILE            font file for Latin text (default: found through fontconfig)
           --version              print the version
@@ -70,6 +76,7 @@ public sealed record DesktopOptions
                 "--after" => options with { ScreenshotAfter = ParseSeconds(Value()) },
                 "--window" => ParseWindow(options, Value()),
                 "--font" => options with { FontFile = Value() },
+                "--keys" => options with { Keys = Scripting.KeyScript.Parse(Value()) },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option {arg}"),
                 _ => AddPositional(options, positional, arg),
             };

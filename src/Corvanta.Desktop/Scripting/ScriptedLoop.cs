@@ -1,0 +1,91 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Input;
+using Corvanta.Engine.Rendering;
+
+namespace Corvanta.Desktop.Scripting;
+
+/// <summary>Plays a <see cref="KeyScript"/> into the game on top of the window's own input, on the game's
+/// clock; once it is done (and <paramref name="screenshotAfter"/> seconds later) it takes the screenshot, if
+/// one was asked for, and ends the game.</summary>
+public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>? screenshot = null, string? screenshotPath = null,
+    double screenshotAfter = 0) : IGameLoop
+{
+    /// <summary>Game seconds a <c>screen</c> step waits before the script gives up.</summary>
+    public const double ScreenTimeoutSeconds = 60;
+
+    private int _step;
+    private int _typed;
+    private double? _stepStarted;
+    private double? _doneAt;
+    private bool _quit;
+
+    /// <summary>A <c>screen</c> step timed out; the game ended without finishing the script.</summary>
+    public bool Failed { get; private set; }
+
+    public bool Done => _step >= script.Steps.Count;
+
+    public int TargetFrameRate => game.TargetFrameRate;
+
+    public bool QuitRequested => _quit || game.QuitRequested;
+
+    public void Frame(double deltaSeconds, InputFrame input)
+    {
+        Feed(input);
+        game.Frame(deltaSeconds, input);
+        // Without a screenshot to take, the game goes on in the player's hands.
+        if (!Done || _quit || screenshotPath == null) return;
+        _doneAt ??= game.Clock.RealTime;
+        if (game.Clock.RealTime - _doneAt < screenshotAfter) return;
+        screenshot?.Invoke(screenshotPath);
+        Log.Info($"Screenshot written to {screenshotPath}");
+        _quit = true;
+    }
+
+    public void Draw(ICanvas canvas) => game.Draw(canvas);
+
+    public void ApplicationPause(bool paused) => game.ApplicationPause(paused);
+
+    public void Shutdown() => game.Shutdown();
+
+    /// <summary>Runs the steps that are due; a key or a typed character takes a frame of its own.</summary>
+    private void Feed(InputFrame input)
+    {
+        var now = game.Clock.RealTime;
+        while (!Done)
+        {
+            _stepStarted ??= now;
+            switch (script.Steps[_step])
+            {
+                case KeyScript.WaitScreen s:
+                    if (game.Scenes.ActiveSceneIndex == s.Screen && !game.Scenes.HasPendingLoad) break;
+                    if (now - _stepStarted > ScreenTimeoutSeconds)
+                    {
+                        Log.Error($"key script: screen {s.Screen} did not appear within {ScreenTimeoutSeconds} s");
+                        Failed = _quit = true;
+                    }
+                    return;
+                case KeyScript.Wait w:
+                    if (now - _stepStarted < w.Seconds) return;
+                    break;
+                case KeyScript.Type t:
+                    input.TypedText += t.Text[_typed++].ToString();
+                    if (_typed < t.Text.Length) return;
+                    _typed = 0;
+                    Next();
+                    return;
+                case KeyScript.Press p:
+                    input.KeysPressed.Add(p.Key);
+                    Next();
+                    return;
+            }
+            Next();
+        }
+    }
+
+    private void Next()
+    {
+        _step++;
+        _stepStarted = null;
+    }
+}
