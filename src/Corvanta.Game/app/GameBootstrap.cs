@@ -16,7 +16,7 @@ public static class GameBootstrap
         runtime.Scenes.Register(SceneIndex.Startup, "Start", StartupScreen.Build);
         runtime.Scenes.Register(SceneIndex.Menu, "Menu", MenuScreen.Build);
         runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", PlaceholderScreen.For("SelectLevel", "Levels"));
-        runtime.Scenes.Register(SceneIndex.Game, "Main", PlaceholderScreen.For("Main", "Level"));
+        runtime.Scenes.Register(SceneIndex.Game, "Main", Puzzle.Screen.GameScreen.Build);
     }
 
     /// <summary>Installs the game and builds the start-up screen now.</summary>
@@ -38,6 +38,7 @@ public static class GameBootstrap
         Register(DialogType.HowtoPlay, () => HowtoPlayDialog.Build().Node);
         Register(DialogType.Pause, () => PauseDialog.Build().Node);
         Register(DialogType.RateGame, () => RateDialog.Build().Node);
+        Puzzle.Dialogs.PuzzleDialogs.Register();
     }
 
     private static void Register(DialogType type, Func<Engine.Core.Node> build) =>

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Brindle;
+using Corvanta.Engine.Core;
+using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Flow;
+using Corvanta.Game.Puzzle.Board;
+using Corvanta.Game.Puzzle.Hooks;
+using Corvanta.Game.Puzzle.Levels;
+
+namespace Corvanta.Game.Puzzle;
+
+/// <summary>The game screen: loads the level being played into the wheel and the board, and ends it when
+/// the last word is found.</summary>
+public sealed class MainController : BaseController
+{
+    public const float HowtoPlayDelay = 0.5f;
+    public const float WinDialogDelay = 1.0f;
+    public const int SpecialLevelCount = 60;
+
+    /// <summary>Plain setting holding the whole days played (kept by the daily rewards).</summary>
+    public const string PlayDaysKey = "playDaysNum";
+
+    public static MainController? instance { get; private set; }
+
+    public Label? levelNameText;
+    public int world;
+    public int subWorld;
+    public int level;
+    public bool isGameComplete;
+    public GameLevel? gameLevel;
+    public SpecialGameLevel? specialGameLevel;
+
+    /// <summary>The normal-track board area and the special-track one; only one is shown.</summary>
+    public WordRegion? region;
+    public WordRegion? region_s;
+
+    /// <summary>Design-time: force the special track, playing <see cref="testLevel"/>.</summary>
+    public bool isTest;
+    public int testLevel;
+
+    /// <summary>Loads the level's letters into the wheel; the wheel sets it when it is built.</summary>
+    public Action<GameLevel>? loadWheel;
+
+    /// <summary>The same for a special-track level.</summary>
+    public Action<SpecialGameLevel>? loadWheel_s;
+
+    public WordRegion? Board => GameState.isSpecialLevel ? region_s : region;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (isTest) GameState.isSpecialLevel = true;
+        region?.Node.SetActive(!GameState.isSpecialLevel);
+        region_s?.Node.SetActive(GameState.isSpecialLevel);
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        EconomyHooks.Current.CheckRedPacket();
+        if (!GameState.isSpecialLevel) LoadNormal();
+        else LoadSpecial();
+        if (!GameState.isSpecialLevel && world == 0 && subWorld == 0 && level == 0)
+            Invoke(() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT), HowtoPlayDelay);
+    }
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.BackPressed || DialogController.instance?.IsDialogShowing() != false) return;
+        DialogController.instance.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+    }
+
+    private void LoadNormal()
+    {
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        gameLevel = Utils.Load(world, subWorld, level)
+            ?? throw new InvalidOperationException("No level record " + Utils.LevelResourceName(world, subWorld, level));
+        loadWheel?.Invoke(gameLevel);
+        region?.Load(gameLevel);
+        SetCaption(GameState.currentSubWorld + " - " + (level + 1));
+    }
+
+    private void LoadSpecial()
+    {
+        var days = PlayDaysNum();
+        var index = isTest ? testLevel : days % SpecialLevelCount;
+        specialGameLevel = Utils.LoadSpecial_new(index)
+            ?? throw new InvalidOperationException("No level record " + Utils.SpecialResourceName(index));
+        loadWheel_s?.Invoke(specialGameLevel);
+        region_s?.Load_s(specialGameLevel);
+        if (!isTest) SetCaption(days.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void SetCaption(string text)
+    {
+        if (levelNameText != null) levelNameText.Text = text;
+    }
+
+    /// <summary>Whole days played, as the daily rewards keep them.</summary>
+    public static int PlayDaysNum() => Math.Max(0, Runtime.Settings.GetInt(PlayDaysKey));
+
+    /// <summary>The last word was found: once per screen, the win dialog a moment later.</summary>
+    public void OnComplete()
+    {
+        if (isGameComplete) return;
+        isGameComplete = true;
+        Invoke(ShowWinDialog, WinDialogDelay);
+    }
+
+    private static void ShowWinDialog()
+    {
+        DialogController.instance?.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+        Sound.instance?.Play(Sound.Others.Win);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Rendering;
+using Corvanta.Engine.UI;
+using Corvanta.Game.App.Audio;
+using Corvanta.Game.App.Buttons;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Theme;
+using Corvanta.Game.App.Tools;
+using Corvanta.Game.Puzzle.Board;
+using Corvanta.Game.Puzzle.Extra;
+
+namespace Corvanta.Game.Puzzle.Screen;
+
+/// <summary>Screen 3, the game: the top bar (pause, level, coins), the board, the word preview, the letter
+/// wheel, and the hint, extra-word and shuffle buttons below it.</summary>
+public static class GameScreen
+{
+    public const float Top = -Metrics.CanvasHeight / 2;
+    public const float BoardTop = Top + Metrics.TopBarHeight + 16;
+    public const float BoardHeight = 520;
+    public const float BoardWidth = Metrics.CanvasWidth - (2 * Metrics.SafeMargin);
+    public const float PreviewY = BoardTop + BoardHeight + 40;
+    public const float WheelY = PreviewY + 36 + 230;
+    public const float WheelAreaSize = 460;
+    public const float BottomRowY = WheelY + 230 + 48;
+    public const float ButtonSize = 96;
+
+    public static void Build(Node root)
+    {
+        UiKit.Background(root);
+        var utils = root.AddComponent<MonoUtils>();
+        root.AddComponent<AddTools>().Canvas_ = root;
+
+        var main = new MainController { sceneName = "Main", music = Music.Type.Main_0 };
+        main.region = BoardArea(root, "WordRegion");
+        main.region_s = BoardArea(root, "WordRegion_s");
+        var compliment = Compliment.Build(root, new Vector2(0, BoardTop + (BoardHeight / 2)));
+        main.region.compliment = main.region_s.compliment = compliment;
+
+        main.levelNameText = TopBar(root);
+        var preview = UiKit.Child(root, "PreviewArea", new Vector2(BoardWidth, 72), new Vector2(0, PreviewY));
+        var wheel = UiKit.Child(root, "WheelArea", new Vector2(WheelAreaSize, WheelAreaSize), new Vector2(0, WheelY));
+        BottomRow(root, main, preview);
+        _ = wheel;
+
+        var flight = UiKit.Child(root, "FlyLayer", root.Size);
+        flight.SortOrder = 50;
+        utils.textFlyTransform = flight;
+        root.AddComponent(main);
+    }
+
+    private static WordRegion BoardArea(Node root, string name)
+    {
+        var area = UiKit.Child(root, name, new Vector2(BoardWidth, BoardHeight), new Vector2(0, BoardTop + (BoardHeight / 2)));
+        // MainController shows the one of the track being played.
+        area.SetActive(false);
+        return area.AddComponent<WordRegion>();
+    }
+
+    private static Label TopBar(Node root)
+    {
+        var y = Top + 16 + (Metrics.TopBarHeight / 2);
+        var pause = UiKit.IconButton(root, "Pause", IconKind.Pause, 80, new Vector2((-Metrics.CanvasWidth / 2) + 72, y), () => { });
+        pause.Node.AddComponent<ButtonPause>();
+
+        var caption = UiKit.Text(root, "LevelName", "", 44, Palette.White, new Vector2(360, 60), new Vector2(0, y), FontWeight.Bold);
+        caption.BestFit = true;
+
+        var balance = UiKit.Child(root, "RubyBalance", new Vector2(176, 64), new Vector2((Metrics.CanvasWidth / 2) - 32 - 88, y));
+        var pill = balance.AddComponent<Image>();
+        pill.Color = Palette.BackgroundTop.WithAlpha(0.7f);
+        pill.CornerRadius = 32;
+        pill.RaycastTarget = false;
+        var coin = UiKit.Child(balance, "Coin", new Vector2(48, 48), new Vector2(-58, 0));
+        coin.AddComponent(new Icon { Kind = IconKind.Coin, Color = Palette.Coins });
+        var amount = UiKit.Text(balance, "Amount", "", Metrics.CaptionSize, Palette.Coins, new Vector2(104, 56), new Vector2(22, 0), FontWeight.Bold);
+        amount.BestFit = true;
+        amount.MinFontSize = Metrics.MinimumTextSize;
+        balance.AddComponent(new CoinBalance { label = amount });
+        return caption;
+    }
+
+    private static void BottomRow(Node root, MainController main, Node preview)
+    {
+        var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
+        var hint = UiKit.IconButton(root, "Hint", IconKind.Hint, ButtonSize, new Vector2(-side, BottomRowY),
+            () => main.Board?.HintClick(), Palette.Accent);
+        CostBadge(hint.Node);
+
+        UiKit.IconButton(root, "Shuffle", IconKind.Shuffle, ButtonSize, new Vector2(side, BottomRowY), () => { }, Palette.SecondAccent);
+
+        var extra = ExtraWordButton(root, new Vector2(-side + ButtonSize + 40, BottomRowY));
+        var message = ExistMessage(root);
+        var extraWord = root.AddComponent(new ExtraWord
+        {
+            beginPoint = preview,
+            endPoint = extra.Node,
+            lightEffect = extra.Node.Find("Spark"),
+            lightOpenEffect = extra.Node.Find("Glow"),
+            progressLabel = extra.Node.Find("Count")?.GetComponent<Label>(),
+            existMessage = message,
+        });
+        _ = extraWord;
+    }
+
+    /// <summary>The price of a hint, on a small coin badge at the button's corner.</summary>
+    private static void CostBadge(Node button)
+    {
+        var badge = UiKit.Child(button, "Cost", new Vector2(52, 34), new Vector2(30, 38));
+        var back = badge.AddComponent<Image>();
+        back.Color = Palette.BackgroundTop;
+        back.CornerRadius = 17;
+        back.RaycastTarget = false;
+        UiKit.Text(badge, "Amount", Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Metrics.MinimumTextSize + 2, Palette.Coins, badge.Size, weight: FontWeight.Bold);
+    }
+
+    private static Button ExtraWordButton(Node root, Vector2 position)
+    {
+        var glow = new Node("Glow") { Size = new Vector2(ButtonSize + 28, ButtonSize + 28) };
+        var button = UiKit.IconButton(root, "ExtraWord", IconKind.Star, ButtonSize, position, () => { });
+        button.Node.AddChild(glow);
+        glow.SortOrder = -1;
+        var ring = glow.AddComponent<Image>();
+        ring.Shape = ImageShape.Circle;
+        ring.Color = Palette.Coins.WithAlpha(0.35f);
+        ring.RaycastTarget = false;
+
+        var spark = UiKit.Child(button.Node, "Spark", new Vector2(ButtonSize, ButtonSize));
+        spark.AddComponent(new Icon { Kind = IconKind.Star, Color = Palette.Highlight });
+
+        var count = UiKit.Text(button.Node, "Count", "0/5", Metrics.MinimumTextSize + 2, Palette.White,
+            new Vector2(80, 30), new Vector2(0, (ButtonSize / 2) + 20), FontWeight.Bold);
+        _ = count;
+        button.Node.AddComponent(new ButtonOpenDialog { dialogType = DialogType.ExtraWord, dialogShow = DialogShow.REPLACE_CURRENT });
+        return button;
+    }
+
+    /// <summary>"Already found" over the preview row, shown briefly when an extra word is spelled again.</summary>
+    private static Node ExistMessage(Node root)
+    {
+        var node = UiKit.Child(root, "ExistMessage", new Vector2(300, 56), new Vector2(0, PreviewY - 64));
+        node.SortOrder = 40;
+        var back = node.AddComponent<Image>();
+        back.Color = Palette.PreviewExist;
+        back.CornerRadius = 28;
+        back.RaycastTarget = false;
+        UiKit.Text(node, "Text", "Already found", Metrics.BodySize, Palette.TextOnPanel, node.Size, weight: FontWeight.Bold);
+        node.SetActive(false);
+        return node;
+    }
+}
