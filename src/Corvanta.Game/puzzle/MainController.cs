@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brindle;
-using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;

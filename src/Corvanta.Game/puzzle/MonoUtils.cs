@@ -1,4 +1,5 @@
 using Corvanta.Engine.Core;
+using Corvanta.Game.Puzzle.Board;
 
 namespace Corvanta.Game.Puzzle;
 

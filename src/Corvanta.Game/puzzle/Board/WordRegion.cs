@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brindle;
 using Corvanta.Engine.Core;
 using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Storage;
@@ -74,10 +73,8 @@ public sealed partial class WordRegion : Component
         var utils = RequireTemplates();
         for (var i = 0; i < answers.Count; i++)
         {
-            var line = CreateLine(utils.lineWord, answers[i], 1, progress, i);
             // The layout's frame has its origin at the board's lower-left corner and y upward.
-            line.Node.Anchor = new Vector2(0, 1);
-            line.Node.Pivot = new Vector2(0, 1);
+            var line = CreateLine(utils.lineWord, answers[i], 1, progress, i, new Vector2(0, 1));
             line.Node.Position = new Vector2(positions[i].X, -positions[i].Y);
         }
     }
@@ -104,7 +101,7 @@ public sealed partial class WordRegion : Component
         for (var i = 0; i < answers.Count; i++)
         {
             var place = i < level.position.Count ? level.position[i] : Vector3.Zero;
-            var line = CreateLine(utils.lineWord_s, answers[i], (int)place.X, progress, i);
+            var line = CreateLine(utils.lineWord_s, answers[i], (int)place.X, progress, i, new Vector2(0.5f, 0.5f));
             line.posX = (int)place.Y;
             line.posY = (int)place.Z;
             var centre = BoardLayout.SpecialWordCentre(layout, line.Across, line.posX, line.posY, line.numLetters);
@@ -118,10 +115,11 @@ public sealed partial class WordRegion : Component
     public static List<string> Answers(GameLevel level) =>
         [.. CUtils.BuildListFromString(level.answers, "|").Select(a => a.ToUpperInvariant())];
 
-    private LineWord CreateLine(Func<Node> template, string answer, int mode, string[] progress, int index)
+    private LineWord CreateLine(Func<Node> template, string answer, int mode, string[] progress, int index, Vector2 reference)
     {
         var node = template();
         rt.AddChild(node);
+        node.Anchor = node.Pivot = reference;
         node.Name = "Line" + index;
         node.Scale = Vector2.One;
         var line = node.GetComponent<LineWord>()!;

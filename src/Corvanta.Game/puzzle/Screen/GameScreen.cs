@@ -9,6 +9,7 @@ using Corvanta.Game.App.Theme;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Puzzle.Board;
 using Corvanta.Game.Puzzle.Extra;
+using Corvanta.Game.Puzzle.Wheel;
 
 namespace Corvanta.Game.Puzzle.Screen;
 
@@ -22,7 +23,6 @@ public static class GameScreen
     public const float BoardWidth = Metrics.CanvasWidth - (2 * Metrics.SafeMargin);
     public const float PreviewY = BoardTop + BoardHeight + 40;
     public const float WheelY = PreviewY + 36 + 230;
-    public const float WheelAreaSize = 460;
     public const float BottomRowY = WheelY + 230 + 48;
     public const float ButtonSize = 96;
 
@@ -39,10 +39,12 @@ public static class GameScreen
         main.region.compliment = main.region_s.compliment = compliment;
 
         main.levelNameText = TopBar(root);
-        var preview = UiKit.Child(root, "PreviewArea", new Vector2(BoardWidth, 72), new Vector2(0, PreviewY));
-        var wheel = UiKit.Child(root, "WheelArea", new Vector2(WheelAreaSize, WheelAreaSize), new Vector2(0, WheelY));
-        BottomRow(root, main, preview);
-        _ = wheel;
+        var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
+        var wheel = WheelArea.Build(root, new Vector2(0, PreviewY), new Vector2(0, WheelY), new Vector2(side, BottomRowY));
+        main.region.textPreview = main.region_s.textPreview = wheel.TextPreview;
+        main.loadWheel = wheel.Pan.Load;
+        main.loadWheel_s = wheel.Pan.Load_s;
+        BottomRow(root, main, wheel.TextPreview.Node);
 
         var flight = UiKit.Child(root, "FlyLayer", root.Size);
         flight.SortOrder = 50;
@@ -87,8 +89,6 @@ public static class GameScreen
         var hint = UiKit.IconButton(root, "Hint", IconKind.Hint, ButtonSize, new Vector2(-side, BottomRowY),
             () => main.Board?.HintClick(), Palette.Accent);
         CostBadge(hint.Node);
-
-        UiKit.IconButton(root, "Shuffle", IconKind.Shuffle, ButtonSize, new Vector2(side, BottomRowY), () => { }, Palette.SecondAccent);
 
         var extra = ExtraWordButton(root, new Vector2(-side + ButtonSize + 40, BottomRowY));
         var message = ExistMessage(root);

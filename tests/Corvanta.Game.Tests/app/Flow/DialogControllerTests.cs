@@ -98,6 +98,8 @@ public sealed class DialogControllerTests : IDisposable
     [Fact]
     public void Back_key_on_the_game_screen_opens_the_pause_dialog()
     {
+        // Not the very first level, whose how-to-play dialog would replace the pause dialog.
+        Corvanta.Game.Puzzle.GameState.currentLevel = 3;
         _game.Scenes.LoadScene(SceneIndex.Game);
         _game.Settle(0.2);
         _game.Host.PressBack();

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Storage;
+using Corvanta.Game.Puzzle;
+using Corvanta.Game.Puzzle.Board;
+using Corvanta.Game.Puzzle.Levels;
+using Corvanta.Game.Tests.TestSupport;
+
+namespace Corvanta.Game.Tests.Puzzle.Board;
+
+/// <summary>The real game screen on the headless host at a chosen position that is the furthest unlocked
+/// one (so progress is kept), settled past its start-up.</summary>
+internal sealed class BoardScreen : IDisposable
+{
+    public BoardScreen(int world = 0, int subWorld = 0, int level = 3, Action<GameHost>? beforeLoad = null, bool unlocked = true,
+        GameHost? game = null)
+    {
+        Game = game ?? new GameHost(skipToMenu: true);
+        GameState.currentWorld = world;
+        GameState.currentSubWorld = subWorld;
+        GameState.currentLevel = level;
+        if (unlocked)
+        {
+            Prefs.unlockedWorld = world;
+            Prefs.unlockedSubWorld = subWorld;
+            Prefs.unlockedLevel = level;
+        }
+        beforeLoad?.Invoke(Game);
+        Game.Scenes.LoadScene(SceneIndex.Game);
+        Game.Host.RunUntil(() => MainController.instance?.IsStarted == true, 3);
+        Game.Settle(1);
+    }
+
+    public GameHost Game { get; }
+
+    public MainController Main => MainController.instance!;
+
+    public WordRegion Region => WordRegion.instance!;
+
+    public List<string> Answers => [.. Region.lines.Select(l => l.answer)];
+
+    /// <summary>Types a word on the wheel and submits it.</summary>
+    public void Submit(string word)
+    {
+        Game.Host.Type(word.ToLowerInvariant());
+        Game.Host.Press(Engine.Input.Key.Enter);
+        Game.Settle(0.1);
+    }
+
+    /// <summary>The canvas point at the centre of a word's cell.</summary>
+    public static Vector2 CellCentre(LineWord line, int k) => line.cells[k].Node.WorldPosition;
+
+    /// <summary>The level as the content holds it.</summary>
+    public GameLevel Level => Region.Level!;
+
+    public void Dispose() => Game.Dispose();
+}
