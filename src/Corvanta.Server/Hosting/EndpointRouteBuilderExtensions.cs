@@ -2,6 +2,7 @@ using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
+using Corvanta.Server.Features.Quiz;
 using Corvanta.Server.Features.Session;
 using Corvanta.Server.Features.Sign;
 using Corvanta.Server.Features.Wheel;
@@ -32,6 +33,7 @@ public static class EndpointRouteBuilderExtensions
         api.MapLimitsApi();
         api.MapSignApi();
         api.MapWheelApi();
+        api.MapQuizApi();
 
         app.MapAdminApi();
         app.MapHealthApi();

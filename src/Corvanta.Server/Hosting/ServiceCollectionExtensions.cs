@@ -2,6 +2,7 @@ using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
+using Corvanta.Server.Features.Quiz;
 using Corvanta.Server.Features.Session;
 using Corvanta.Server.Features.Sign;
 using Corvanta.Server.Features.Wheel;
@@ -51,6 +52,7 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<WatchService>();
         services.AddSingleton<SignService>();
         services.AddSingleton<WheelService>();
+        services.AddSingleton<QuizService>();
 
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerOptions>>((kestrel, server) =>
         {

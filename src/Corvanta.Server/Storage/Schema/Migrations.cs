@@ -10,6 +10,7 @@ internal static class Migrations
     [
         (1, Initial),
         (2, ActivityMigrations.Wheel),
+        (3, ActivityMigrations.Quiz),
     ];
 
     private const string Initial = """
