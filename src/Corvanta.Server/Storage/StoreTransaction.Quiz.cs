@@ -84,7 +84,12 @@ public sealed partial class StoreTransaction
             """,
             new
             {
-                activityId, nowMs, result.GuessCount, result.AverageNumber, result.WinnerId, result.WinningNumber,
+                activityId,
+                nowMs,
+                result.GuessCount,
+                result.AverageNumber,
+                result.WinnerId,
+                result.WinningNumber,
                 result.Prize,
             },
             cancellationToken) == 1;
