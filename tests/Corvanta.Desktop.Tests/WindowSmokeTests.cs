@@ -51,6 +51,56 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void The_first_level_played_by_typing_fills_the_board_and_keeps_its_progress()
+    {
+        if (!HasDisplay)
+        {
+            output.WriteLine("skipped: no DISPLAY (./test.sh starts Xvfb)");
+            return;
+        }
+        var profile = DesktopProcess.NewProfile();
+        var shot = Path.Combine(profile, "level.png");
+        // Play from the menu (Enter), close the how-to-play dialog (Enter), then spell two of the three answers
+        // of the first level (ARE|EAR|ERA): the second with a letter the wheel no longer has free, and a Backspace.
+        const string keys = "screen 1; wait 0.6; key Enter; screen 3; wait 1.5; key Enter; wait 0.6;" +
+            "type are; key Enter; wait 0.8; type EAE; key Backspace; type AR; key Enter";
+        try
+        {
+            var run = DesktopProcess.Run("--profile", profile, "--keys", keys, "--screenshot", shot, "--after", "1.2", "--window", "540x960");
+            Assert.True(run.Exit == 0, run.Error);
+            Assert.True(File.Exists(shot), "no screenshot written");
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // Revealed cells are white; the board area (under the top bar, above the preview) shows six.
+                var white = 0;
+                var all = 0;
+                for (var y = 120; y < 620; y += 4)
+                    for (var x = 40; x < 680; x += 4)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        all++;
+                        if (c.R > 245 && c.G > 245 && c.B > 245) white++;
+                    }
+                Assert.True(white > all / 10, $"only {white} of {all} board pixels show revealed cells");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+
+            var progress = DesktopProcess.Run("prefs", "get", "level_progress", "--profile", profile);
+            Assert.Equal(0, progress.Exit);
+            Assert.Equal(["111", "111", "000"], progress.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        }
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<int>();

@@ -19,6 +19,9 @@ public sealed class MonoUtils : Component
 
     public Func<float, int, Node> cell_s = (size, fontSize) => BoardTemplates.Cell(size, fontSize, special: true);
 
+    /// <summary>A letter of the wheel (a node carrying a <see cref="Wheel.WheelLetter"/>).</summary>
+    public Func<Node> letter = Wheel.WheelLetter.Build;
+
     /// <summary>A coin that flies to the balance.</summary>
     public Func<Node> rubyFly = BoardTemplates.Coin;
 

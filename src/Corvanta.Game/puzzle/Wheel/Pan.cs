@@ -47,9 +47,6 @@ public sealed class Pan : Component
 
     public TextPreview? textPreview;
 
-    /// <summary>Builds a letter; the letter template unless the screen gives another.</summary>
-    public Func<Node> letter = WheelLetter.Build;
-
     /// <summary>Drives reshuffles and the letters' tilt.</summary>
     public Random random = Random.Shared;
 
@@ -156,7 +153,7 @@ public sealed class Pan : Component
         var fontSize = ConfigController.Config.fontSizeInDiskMainScene / MathF.Max(0.01f, centre.Scale.X);
         for (var i = 0; i < numLetters; i++)
         {
-            var node = centre.AddChild(letter());
+            var node = centre.AddChild((MonoUtils.instance?.letter ?? WheelLetter.Build)());
             node.Name = "Letter" + i;
             node.Scale = Vector2.One;
             node.Rotation = Tilt();
