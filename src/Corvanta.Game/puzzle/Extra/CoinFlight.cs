@@ -63,9 +63,18 @@ public sealed class CoinFlight : Component
         Sound.instance?.PlayButton();
     }
 
+    // The flight lives over the dialogs, beside the screens: leaving the screen ends it.
+    protected override void Awake() => Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+
     protected override void OnApplicationQuit() => CreditRest();
 
-    protected override void OnDestroy() => CreditRest();
+    protected override void OnDestroy()
+    {
+        Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        CreditRest();
+    }
+
+    private void OnSceneLoaded(int index) => Node.Destroy();
 
     private void CreditRest()
     {

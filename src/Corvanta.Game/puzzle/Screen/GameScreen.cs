@@ -88,32 +88,33 @@ public static class GameScreen
         var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
         var hint = UiKit.IconButton(root, "Hint", IconKind.Hint, ButtonSize, new Vector2(-side, BottomRowY),
             () => main.Board?.HintClick(), Palette.Accent);
-        CostBadge(hint.Node);
+        Badge(hint.Node, Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var extra = ExtraWordButton(root, new Vector2(-side + ButtonSize + 40, BottomRowY));
         var message = ExistMessage(root);
-        var extraWord = root.AddComponent(new ExtraWord
+        root.AddComponent(new ExtraWord
         {
             beginPoint = preview,
             endPoint = extra.Node,
             lightEffect = extra.Node.Find("Spark"),
             lightOpenEffect = extra.Node.Find("Glow"),
-            progressLabel = extra.Node.Find("Count")?.GetComponent<Label>(),
+            progressLabel = extra.Node.Find("Badge/Text")?.GetComponent<Label>(),
             existMessage = message,
         });
-        _ = extraWord;
     }
 
-    /// <summary>The price of a hint, on a small coin badge at the button's corner.</summary>
-    private static void CostBadge(Node button)
+    /// <summary>A small dark pill at a button's lower-right corner: the price of a hint, the extra words found.</summary>
+    private static Label Badge(Node button, string text)
     {
-        var badge = UiKit.Child(button, "Cost", new Vector2(52, 34), new Vector2(30, 38));
+        var badge = UiKit.Child(button, "Badge", new Vector2(64, 34), new Vector2(30, 38));
         var back = badge.AddComponent<Image>();
         back.Color = Palette.BackgroundTop;
         back.CornerRadius = 17;
         back.RaycastTarget = false;
-        UiKit.Text(badge, "Amount", Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Metrics.MinimumTextSize + 2, Palette.Coins, badge.Size, weight: FontWeight.Bold);
+        var label = UiKit.Text(badge, "Text", text, Metrics.MinimumTextSize + 2, Palette.Coins, badge.Size, weight: FontWeight.Bold);
+        label.BestFit = true;
+        label.MinFontSize = Metrics.MinimumTextSize;
+        return label;
     }
 
     private static Button ExtraWordButton(Node root, Vector2 position)
@@ -130,9 +131,7 @@ public static class GameScreen
         var spark = UiKit.Child(button.Node, "Spark", new Vector2(ButtonSize, ButtonSize));
         spark.AddComponent(new Icon { Kind = IconKind.Star, Color = Palette.Highlight });
 
-        var count = UiKit.Text(button.Node, "Count", "0/5", Metrics.MinimumTextSize + 2, Palette.White,
-            new Vector2(80, 30), new Vector2(0, (ButtonSize / 2) + 20), FontWeight.Bold);
-        _ = count;
+        Badge(button.Node, "0/5").Color = Palette.White;
         button.Node.AddComponent(new ButtonOpenDialog { dialogType = DialogType.ExtraWord, dialogShow = DialogShow.REPLACE_CURRENT });
         return button;
     }

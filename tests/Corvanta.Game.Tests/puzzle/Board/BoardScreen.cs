@@ -13,7 +13,7 @@ namespace Corvanta.Game.Tests.Puzzle.Board;
 internal sealed class BoardScreen : IDisposable
 {
     public BoardScreen(int world = 0, int subWorld = 0, int level = 3, Action<GameHost>? beforeLoad = null, bool unlocked = true,
-        GameHost? game = null)
+        GameHost? game = null, int scene = SceneIndex.Game, bool settle = true)
     {
         Game = game ?? new GameHost(skipToMenu: true);
         GameState.currentWorld = world;
@@ -26,9 +26,9 @@ internal sealed class BoardScreen : IDisposable
             Prefs.unlockedLevel = level;
         }
         beforeLoad?.Invoke(Game);
-        Game.Scenes.LoadScene(SceneIndex.Game);
-        Game.Host.RunUntil(() => MainController.instance?.IsStarted == true, 3);
-        Game.Settle(1);
+        Game.Scenes.LoadNow(scene);
+        Game.Host.Step();
+        if (settle) Game.Settle(1);
     }
 
     public GameHost Game { get; }
@@ -47,8 +47,9 @@ internal sealed class BoardScreen : IDisposable
         Game.Settle(0.1);
     }
 
-    /// <summary>The canvas point at the centre of a word's cell.</summary>
-    public static Vector2 CellCentre(LineWord line, int k) => line.cells[k].Node.WorldPosition;
+    /// <summary>Whether two cells sit on the same spot of the canvas.</summary>
+    public static bool SameSpot(LineWord a, int i, LineWord b, int j) =>
+        Vector2.Distance(a.cells[i].Node.WorldPosition, b.cells[j].Node.WorldPosition) < 0.01f;
 
     /// <summary>The level as the content holds it.</summary>
     public GameLevel Level => Region.Level!;

@@ -1,0 +1,121 @@
+using Corvanta.Game.Ads;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Storage;
+using Corvanta.Game.Puzzle;
+using Corvanta.Game.Puzzle.Hooks;
+using Corvanta.Game.Puzzle.Screen;
+using Corvanta.Game.Puzzle.Wheel;
+using Corvanta.Game.Tests.TestSupport;
+
+namespace Corvanta.Game.Tests.Puzzle.Board;
+
+public sealed class GameStartTests : IDisposable
+{
+    private readonly RecordingEconomyHooks _economy = new(offer: true);
+
+    public GameStartTests() => EconomyHooks.Current = _economy;
+
+    public void Dispose() => EconomyHooks.Current = new NullEconomyHooks();
+
+    [Theory]
+    [InlineData(0, 0, 0, "0 - 1", true)]
+    [InlineData(0, 2, 4, "2 - 5", false)]
+    [InlineData(3, 1, 17, "1 - 18", false)]
+    public void The_screen_loads_the_position_into_wheel_and_board_and_explains_only_the_very_first_level(
+        int world, int subWorld, int level, string caption, bool howToPlay)
+    {
+        using var screen = new BoardScreen(world, subWorld, level, settle: false);
+        var main = screen.Main;
+        Assert.Equal((world, subWorld, level), (main.world, main.subWorld, main.level));
+        Assert.Equal(caption, main.levelNameText!.Text);
+        Assert.Equal(Brindle.Utils.Load(world, subWorld, level), main.gameLevel);
+        Assert.Same(main.gameLevel, Pan.instance!.gameLevel);
+        Assert.Same(main.gameLevel, screen.Region.gameLevel);
+        Assert.Equal(["check"], _economy.Calls);
+
+        screen.Game.Settle(0.4);
+        Assert.False(screen.Game.Dialogs.IsDialogShowing());
+        screen.Game.Settle(0.2);
+        Assert.Equal(howToPlay, screen.Game.Dialogs.IsDialogShowing(DialogType.HowtoPlay));
+    }
+
+    [Fact]
+    public void An_answer_that_leaves_words_to_find_lets_the_economy_offer_a_red_box_but_a_paid_hint_does_not()
+    {
+        var events = new List<string>();
+        void Track(string name, string value) => events.Add(name);
+        AnalyticsManager.EventTracked += Track;
+        try
+        {
+            using var screen = new BoardScreen(level: 4);
+            screen.Submit("HAS");
+            Assert.Equal(["check", "draw", "offer"], _economy.Calls);
+            Assert.Contains("red_box_show", events);
+
+            screen.Region.HintClick();
+            Assert.Equal(3, _economy.Calls.Count);
+            screen.Submit("WAS");
+            screen.Submit("WASH");
+            // The last word completes the level instead.
+            Assert.Equal(["check", "draw", "offer", "draw", "offer"], _economy.Calls);
+        }
+        finally
+        {
+            AnalyticsManager.EventTracked -= Track;
+        }
+    }
+
+    [Fact]
+    public void The_special_track_builds_a_crossword_whose_crossing_cells_reveal_each_other()
+    {
+        // Special level 0, a 4 × 4 grid: RED across at row 3, DARE across at row 0, DEAR down at column 0,
+        // READ down at column 2.
+        using var screen = SpecialScreen(testLevel: 0);
+        var region = screen.Region;
+        Assert.True(region.IsSpecial);
+        Assert.False(screen.Main.region!.Node.ActiveSelf);
+        Assert.Equal(["RED", "DARE", "DEAR", "READ"], screen.Answers);
+        var dear = region.lines[2];
+        var read = region.lines[3];
+        bool[] Visible(Corvanta.Game.Puzzle.Board.LineWord l) => [.. l.cells.Select(c => c.Node.ActiveSelf)];
+        Assert.Equal([false, true, true, false], Visible(dear));
+        Assert.Equal([false, true, true, false], Visible(read));
+        Assert.All(region.lines.Take(2), l => Assert.All(l.cells, c => Assert.True(c.Node.ActiveSelf)));
+        // Crossing cells sit on the same spot.
+        Assert.True(BoardScreen.SameSpot(region.lines[1], 0, dear, 0));
+        Assert.True(BoardScreen.SameSpot(region.lines[0], 2, read, 3));
+        Assert.False(BoardScreen.SameSpot(region.lines[0], 0, dear, 2));
+
+        screen.Submit("DARE");
+        Assert.Equal("1000", dear.ProgressText());
+        Assert.Equal("1000", read.ProgressText());
+        screen.Submit("RED");
+        Assert.Equal("1001", dear.ProgressText());
+        Assert.Equal("1001", read.ProgressText());
+
+        // Hints go to the first unfinished word; its last own cell finishes it.
+        region.HintClick();
+        region.HintClick();
+        Assert.True(dear.isShown);
+        Assert.False(read.isShown);
+        Assert.Equal(region.lines.Select(l => l.ProgressText()), Prefs.levelProgress_s);
+        // Hints on the test switch are not counted for any day.
+        Assert.Equal(0, Prefs.GetNumHint_s(0));
+        Assert.Equal("", screen.Main.levelNameText!.Text);
+    }
+
+    private static BoardScreen SpecialScreen(int testLevel)
+    {
+        const int scene = 41;
+        var game = new GameHost(skipToMenu: true);
+        game.Scenes.Register(scene, "Main", root =>
+        {
+            GameScreen.Build(root);
+            var main = root.GetComponent<MainController>()!;
+            main.isTest = true;
+            main.testLevel = testLevel;
+        });
+        // Special progress is kept at the furthest special position, which a fresh profile has at 0, 0, 0.
+        return new BoardScreen(level: 0, game: game, scene: scene);
+    }
+}
