@@ -1,4 +1,5 @@
 using Corvanta.Server.Admin;
+using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
@@ -34,6 +35,7 @@ public static class EndpointRouteBuilderExtensions
         api.MapSignApi();
         api.MapWheelApi();
         api.MapQuizApi();
+        api.MapCatchApi();
 
         app.MapAdminApi();
         app.MapHealthApi();

@@ -1,4 +1,6 @@
 using Corvanta.Server.Admin;
+using Corvanta.Server.Features.Activities;
+using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
@@ -53,6 +55,8 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<SignService>();
         services.AddSingleton<WheelService>();
         services.AddSingleton<QuizService>();
+        services.AddSingleton<CatchService>();
+        services.AddSingleton<WatchRewards>();
 
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerOptions>>((kestrel, server) =>
         {

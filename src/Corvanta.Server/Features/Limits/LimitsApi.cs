@@ -78,6 +78,12 @@ public static class LimitsApi
             answer.WithBalance(balance);
         }
 
+        if (result.Grant is { } grant)
+        {
+            answer["ticket"] = grant.Tickets;
+            answer["changeTicketList"] = grant.TicketsGranted > 0 ? new JsonArray(grant.TicketsGranted) : new JsonArray();
+        }
+
         return answer;
     }
 

@@ -1,3 +1,4 @@
+using Corvanta.Server.Features.Activities;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
@@ -10,7 +11,8 @@ namespace Corvanta.Server.Features.Limits;
 /// Rewarded-video reports. A watch counts only within the daily quota, the interval and its network's limit;
 /// a counted watch advances the video tasks (paying those it completes) and every so many start a video buff.
 /// </summary>
-public sealed class WatchService(IGameStore store, ServerClock clock, TaskEngine tasks, IOptions<RulesOptions> rules)
+public sealed class WatchService(IGameStore store, ServerClock clock, TaskEngine tasks, WatchRewards rewards,
+    IOptions<RulesOptions> rules)
 {
     public const string WatchCounter = "watch";
 
@@ -55,7 +57,8 @@ public sealed class WatchService(IGameStore store, ServerClock clock, TaskEngine
             }
 
             var balance = await tx.ChangeBalanceAsync(player, changes, nowMs, cancellationToken);
-            return new WatchResult(buffStarted ? WatchAction.InBuff : WatchAction.None, null, balance);
+            var grant = await rewards.GrantAsync(tx, playerId, cancellationToken);
+            return new WatchResult(buffStarted ? WatchAction.InBuff : WatchAction.None, null, balance, grant);
         }, cancellationToken);
     }
 
@@ -79,7 +82,7 @@ public enum WatchAction
     PopTip = 3,
 }
 
-public sealed record WatchResult(WatchAction Action, string? Tip, BalanceState? Balance)
+public sealed record WatchResult(WatchAction Action, string? Tip, BalanceState? Balance, WatchGrant? Grant = null)
 {
     public static WatchResult Refused(string tip) => new(WatchAction.PopTip, tip, null);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Hosting;
 using Corvanta.Server.Options.Rules;
@@ -41,7 +42,7 @@ public static class SessionApi
         return answer;
     }
 
-    internal static async Task<IResult> Login(GameRequest request, SessionService sessions,
+    internal static async Task<IResult> Login(GameRequest request, SessionService sessions, CatchService catches,
         IOptions<RulesOptions> rules, CancellationToken cancellationToken)
     {
         var version = request.GetString(RequestKeys.Version, 32);
@@ -61,6 +62,7 @@ public static class SessionApi
         answer["headImgUrl"] = string.Empty;
         answer["openId"] = string.Empty;
         answer["promptUpdate"] = VersionCheck.IsOlder(version, rules.Value.Version.LatestVersion);
+        answer["ticket"] = await catches.TicketsAsync(login.PlayerId, cancellationToken);
         return answer;
     }
 

@@ -52,4 +52,46 @@ internal static class ActivityMigrations
             PRIMARY KEY (player_id, activity)
         );
         """;
+
+    public const string Catch = """
+        -- The single row naming the open period: every raid locks it, so raids of all nodes queue up and each
+        -- number, and the last raid of a period, is handed out once.
+        CREATE TABLE catch_state (
+            id INTEGER PRIMARY KEY CHECK (id = 1),
+            activity_id BIGINT
+        );
+
+        CREATE TABLE catch_periods (
+            activity_id {identity},
+            day TEXT NOT NULL,
+            display_no INTEGER NOT NULL,
+            begin_at BIGINT NOT NULL,
+            raid_limit INTEGER NOT NULL,
+            raid_count INTEGER NOT NULL DEFAULT 0,
+            first_catch_at BIGINT,
+            last_catch_at BIGINT,
+            prize BIGINT NOT NULL,
+            settled_at BIGINT,
+            winning_number INTEGER,
+            winner_id BIGINT REFERENCES players (player_id),
+            CHECK (raid_count >= 0 AND raid_count <= raid_limit),
+            UNIQUE (day, display_no)
+        );
+
+        -- A run of consecutive numbers start_number .. start_number + extra taken by one raid request.
+        CREATE TABLE catch_runs (
+            activity_id BIGINT NOT NULL REFERENCES catch_periods (activity_id),
+            start_number INTEGER NOT NULL,
+            extra INTEGER NOT NULL CHECK (extra >= 0),
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            created_at BIGINT NOT NULL,
+            PRIMARY KEY (activity_id, start_number)
+        );
+        CREATE INDEX catch_runs_by_player ON catch_runs (player_id, activity_id);
+
+        CREATE TABLE catch_tickets (
+            player_id BIGINT PRIMARY KEY REFERENCES players (player_id),
+            tickets INTEGER NOT NULL CHECK (tickets >= 0)
+        );
+        """;
 }

@@ -11,6 +11,7 @@ internal static class Migrations
         (1, Initial),
         (2, ActivityMigrations.Wheel),
         (3, ActivityMigrations.Quiz),
+        (4, ActivityMigrations.Catch),
     ];
 
     private const string Initial = """

@@ -1,0 +1,25 @@
+using Corvanta.Server.Options.Rules;
+using Corvanta.Server.Storage;
+using Microsoft.Extensions.Options;
+
+namespace Corvanta.Server.Features.Activities;
+
+/// <summary>What a counted ad watch may bring besides points: raid coupons, by chance, in the watch's transaction.</summary>
+public sealed class WatchRewards(IOptions<RulesOptions> rules)
+{
+    public async Task<WatchGrant> GrantAsync(StoreTransaction tx, long playerId, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(tx);
+        var raid = rules.Value.Catch;
+        if (raid.Enabled && raid.TicketsPerGrant > 0 && ActivityAnswers.Chance(raid.TicketChance))
+        {
+            var tickets = await tx.ChangeTicketsAsync(playerId, raid.TicketsPerGrant, cancellationToken);
+            return new WatchGrant(tickets, raid.TicketsPerGrant);
+        }
+
+        return new WatchGrant(await tx.TicketsAsync(playerId, cancellationToken), 0);
+    }
+}
+
+/// <summary>The coupon balance after a watch and the coupons it granted (0 for none).</summary>
+public sealed record WatchGrant(long Tickets, long TicketsGranted);
