@@ -6,6 +6,8 @@ using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Storage;
 using Corvanta.Engine.Timing;
+using Corvanta.Game.Ads.Attribution;
+using Corvanta.Game.Ads.Layer;
 using Corvanta.Game.App;
 
 namespace Corvanta.Desktop;
@@ -40,6 +42,8 @@ public static class DesktopProgram
             case DesktopOptions.Mode.PrefsList:
             case DesktopOptions.Mode.PrefsGet:
                 return RunPrefs(options, output, error);
+            case DesktopOptions.Mode.Events:
+                return EventsCommand.Print(ProfileDirectory.Resolve(options.Profile), options.EventsJson, output, error);
             default:
                 return Play(options, error);
         }
@@ -68,6 +72,20 @@ public static class DesktopProgram
             ? PrefsCommand.List(snapshot, output)
             : PrefsCommand.Get(snapshot, options.PrefsKey!, output, error);
     }
+
+    /// <summary>The ad layer (or simulation) as the command line sets it up.</summary>
+    public static AdsSettings AdsSettingsOf(DesktopOptions options) => AdsSettings.Desktop with
+    {
+        SimulateAds = options.SimulateAds,
+        FillPercent = options.AdFillPercent,
+        LoadSeconds = options.AdLoadSeconds,
+    };
+
+    public static AttributionSettings AttributionSettingsOf(DesktopOptions options) => AttributionSettings.Desktop with
+    {
+        Mode = options.Attribution,
+        DelaySeconds = options.AttributionDelay,
+    };
 
     private static int Play(DesktopOptions options, TextWriter error)
     {
@@ -99,6 +117,8 @@ public static class DesktopProgram
                 FontFile = options.FontFile,
             });
             var clock = new GameClock(() => DateTime.Now);
+            AdsSettings.Current = AdsSettingsOf(options);
+            AttributionSettings.Current = AttributionSettingsOf(options);
             var store = FileSettingsStore.OpenProfile(profile);
             Runtime? runtime = null;
             var platform = new DesktopPlatform(profile, () => runtime?.Quit());

@@ -18,6 +18,13 @@ public sealed class CommandLineTests
     [InlineData("--keys key;key_Hyper", "--keys: cannot read the step \"key\"")]
     [InlineData("--keys wait_-1", "--keys: cannot read the step \"wait -1\"")]
     [InlineData("--keys ;;", "--keys needs at least one step")]
+    [InlineData("--ads video", "--ads takes layer or simulate")]
+    [InlineData("--ad-fill 101", "--ad-fill takes a percentage 0..100")]
+    [InlineData("--ad-fill -5", "--ad-fill takes a percentage 0..100")]
+    [InlineData("--ad-load soon", "--ad-load takes a number of seconds")]
+    [InlineData("--attribution paid", "--attribution takes organic, non-organic or none")]
+    [InlineData("--attribution-delay 4000", "--attribution-delay takes a number of seconds")]
+    [InlineData("events all", "events takes no arguments")]
     public void Bad_arguments_say_what_is_wrong(string args, string message)
     {
         var error = Assert.Throws<UsageException>(() => DesktopOptions.Parse([.. args.Split(' ').Select(a => a.Replace('_', ' '))]));
@@ -39,6 +46,57 @@ public sealed class CommandLineTests
         var get = DesktopOptions.Parse(["prefs", "get", "coins", "--profile", "/tmp/p"]);
         Assert.Equal((DesktopOptions.Mode.PrefsGet, "coins"), (get.Command, get.PrefsKey));
         Assert.Equal(DesktopOptions.Mode.Help, DesktopOptions.Parse(["prefs", "--help"]).Command);
+    }
+
+    [Fact]
+    public void Ad_and_attribution_options_reach_the_game_s_settings()
+    {
+        var defaults = DesktopOptions.Parse([]);
+        var ads = DesktopProgram.AdsSettingsOf(defaults);
+        var attribution = DesktopProgram.AttributionSettingsOf(defaults);
+        Assert.Equal((false, 100, 1.0), (ads.SimulateAds, ads.FillPercent, ads.LoadSeconds));
+        Assert.Equal((Game.Ads.Attribution.AttributionMode.NonOrganic, 2.0, "demo_network", true),
+            (attribution.Mode, attribution.DelaySeconds, attribution.MediaSource, attribution.WriteEventLog));
+
+        var set = DesktopOptions.Parse(["--ads", "simulate", "--ad-fill", "40", "--ad-load", "0.5", "--attribution", "none",
+            "--attribution-delay", "12"]);
+        Assert.Equal((true, 40, 0.5), (DesktopProgram.AdsSettingsOf(set).SimulateAds, set.AdFillPercent, set.AdLoadSeconds));
+        Assert.Equal((Game.Ads.Attribution.AttributionMode.None, 12.0), (set.Attribution, set.AttributionDelay));
+        Assert.Equal(Game.Ads.Attribution.AttributionMode.Organic, DesktopOptions.Parse(["--attribution", "organic"]).Attribution);
+
+        var events = DesktopOptions.Parse(["events", "--json", "--profile", "/tmp/p"]);
+        Assert.Equal((DesktopOptions.Mode.Events, true), (events.Command, events.EventsJson));
+    }
+
+    [Fact]
+    public void Events_print_a_profile_s_log_oldest_first_and_skip_lines_that_are_not_records()
+    {
+        var profile = DesktopProcess.NewProfile();
+        Directory.CreateDirectory(profile);
+        try
+        {
+            var error = new StringWriter();
+            Assert.Equal(1, DesktopProgram.Run(["events", "--profile", profile], new StringWriter(), error));
+            Assert.Contains("no events logged", error.ToString());
+
+            var log = Path.Combine(profile, Game.Ads.Attribution.AttributionSettings.EventLogFileName);
+            var at = new DateTime(2026, 3, 1, 9, 30, 0);
+            var older = new Game.Ads.Attribution.EventLogEntry(at, 1, "event", "mainscene", new Dictionary<string, string> { ["mainscene"] = "1" });
+            var newer = older with { Name = "level_20", Values = new Dictionary<string, string> { ["level_20"] = "1" } };
+            File.WriteAllText(log + ".1", older.ToJson() + "\n");
+            File.WriteAllText(log, "not json\n" + newer.ToJson() + "\n");
+
+            var output = new StringWriter();
+            error = new StringWriter();
+            Assert.Equal(0, DesktopProgram.Run(["events", "--profile", profile], output, error));
+            Assert.Equal(["2026-03-01 09:30:00  event      mainscene  mainscene=1", "2026-03-01 09:30:00  event      level_20  level_20=1"],
+                output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("events.jsonl:1 is not an event record", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
     }
 
     [Fact]

@@ -20,7 +20,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var shot = Path.Combine(profile, "menu.png");
         try
         {
-            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "3", "--window", "540x960");
+            // simulated ads draw nothing; by 9 s the launch cover over the menu has faded
+            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "9", "--window", "540x960",
+                "--ads", "simulate");
             Assert.True(run.Exit == 0, run.Error);
             Assert.True(File.Exists(shot), "no screenshot written");
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvanta.Game.Ads.Attribution;
 
 namespace Corvanta.Desktop.Cli;
 
@@ -12,6 +13,7 @@ public sealed record DesktopOptions
         Version,
         PrefsList,
         PrefsGet,
+        Events,
     }
 
     public Mode Command { get; init; } = Mode.Play;
@@ -36,12 +38,31 @@ public sealed record DesktopOptions
     /// <summary>Key asked for by "prefs get".</summary>
     public string? PrefsKey { get; init; }
 
+    /// <summary>Every ad is a two-second wait with nothing drawn, instead of the ad layer's ad card.</summary>
+    public bool SimulateAds { get; init; }
+
+    /// <summary>Share of ad loads that bring an ad, 0..100.</summary>
+    public int AdFillPercent { get; init; } = 100;
+
+    /// <summary>Seconds an ad load takes.</summary>
+    public double AdLoadSeconds { get; init; } = 1;
+
+    public AttributionMode Attribution { get; init; } = AttributionMode.NonOrganic;
+
+    /// <summary>Seconds after start until the attribution answer arrives.</summary>
+    public double AttributionDelay { get; init; } = 2;
+
+    /// <summary>"events" prints the log lines as stored (JSON).</summary>
+    public bool EventsJson { get; init; }
+
     public const string Usage = """
         Usage:
           corvanta [options]              play
           corvanta prefs list [options]   print every stored setting (encrypted values deciphered)
           corvanta prefs get KEY [options]
                                           print one setting's value
+          corvanta events [--json] [options]
+                                          print the analytics events the game logged
 
         Options:
           --profile DIR          profile directory (default: $XDG_DATA_HOME/corvanta or ~/.local/share/corvanta)
@@ -52,6 +73,16 @@ public sealed record DesktopOptions
                                  wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…)
           --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
           --font FILE            font file for Latin text (default: found through fontconfig)
+          --ads layer|simulate   ads as an ad card and banner drawn in the window (default), or
+                                 simulated: every ad is a two-second wait with nothing drawn
+          --ad-fill PERCENT      share of ad loads that bring an ad, 0..100 (default 100)
+          --ad-load SECONDS      time an ad load takes (default 1)
+          --attribution organic|non-organic|none
+                                 what the attribution service reports about this install (default
+                                 non-organic, from the media source "demo_network"); none: no answer
+          --attribution-delay SECONDS
+                                 when the attribution answer arrives after start (default 2)
+          --json                 with events: print the stored JSON lines
           --version              print the version
           -h, --help             print this help
         """;
@@ -73,10 +104,16 @@ public sealed record DesktopOptions
                 "--version" => options with { Command = Mode.Version },
                 "--profile" => options with { Profile = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
-                "--after" => options with { ScreenshotAfter = ParseSeconds(Value()) },
+                "--after" => options with { ScreenshotAfter = ParseSeconds(arg, Value(), 86400) },
                 "--window" => ParseWindow(options, Value()),
                 "--font" => options with { FontFile = Value() },
                 "--keys" => options with { Keys = Scripting.KeyScript.Parse(Value()) },
+                "--ads" => options with { SimulateAds = ParseAds(Value()) },
+                "--ad-fill" => options with { AdFillPercent = ParsePercent(Value()) },
+                "--ad-load" => options with { AdLoadSeconds = ParseSeconds(arg, Value(), 3600) },
+                "--attribution" => options with { Attribution = ParseAttribution(Value()) },
+                "--attribution-delay" => options with { AttributionDelay = ParseSeconds(arg, Value(), 3600) },
+                "--json" => options with { EventsJson = true },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option {arg}"),
                 _ => AddPositional(options, positional, arg),
             };
@@ -89,6 +126,8 @@ public sealed record DesktopOptions
             ["prefs", "get", var key] => options with { Command = Mode.PrefsGet, PrefsKey = key },
             ["prefs", "get"] => throw new UsageException("prefs get needs a KEY"),
             ["prefs", ..] => throw new UsageException("prefs takes list or get KEY"),
+            ["events"] => options with { Command = Mode.Events },
+            ["events", ..] => throw new UsageException("events takes no arguments"),
             _ => throw new UsageException($"unknown command {string.Join(' ', positional)}"),
         };
     }
@@ -99,10 +138,30 @@ public sealed record DesktopOptions
         return options;
     }
 
-    private static double ParseSeconds(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < 86400
+    private static double ParseSeconds(string option, string text, double limit) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < limit
             ? s
-            : throw new UsageException($"--after takes a number of seconds, not \"{text}\"");
+            : throw new UsageException($"{option} takes a number of seconds, not \"{text}\"");
+
+    private static bool ParseAds(string text) => text switch
+    {
+        "layer" => false,
+        "simulate" => true,
+        _ => throw new UsageException($"--ads takes layer or simulate, not \"{text}\""),
+    };
+
+    private static int ParsePercent(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 0 and <= 100
+            ? p
+            : throw new UsageException($"--ad-fill takes a percentage 0..100, not \"{text}\"");
+
+    private static AttributionMode ParseAttribution(string text) => text switch
+    {
+        "organic" => AttributionMode.Organic,
+        "non-organic" => AttributionMode.NonOrganic,
+        "none" => AttributionMode.None,
+        _ => throw new UsageException($"--attribution takes organic, non-organic or none, not \"{text}\""),
+    };
 
     private static DesktopOptions ParseWindow(DesktopOptions options, string text)
     {

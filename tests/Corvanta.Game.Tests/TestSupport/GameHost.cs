@@ -1,6 +1,7 @@
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Storage;
+using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Storage;
@@ -20,7 +21,10 @@ internal sealed class GameHost : IDisposable
         Host = new HeadlessHost(Store);
         Log.AddSink(LogLines);
         GameBootstrap.Start(Host.Runtime);
-        if (skipToMenu) Host.RunUntil(() => Scenes.ActiveSceneIndex == SceneIndex.Menu && Fader.State == Engine.Scenes.ScreenFader.FadeState.Idle, 5);
+        if (!skipToMenu) return;
+        Host.RunUntil(() => Scenes.ActiveSceneIndex == SceneIndex.Menu && Fader.State == Engine.Scenes.ScreenFader.FadeState.Idle, 5);
+        // The first menu of a process is covered while it looks for a launch interstitial.
+        Host.RunUntil(() => Scenes.Current?.FindDeep(LaunchAds.CoverName)?.GetComponent<StartGameAds>()?.BlocksInput != true, 5);
     }
 
     public HeadlessHost Host { get; }

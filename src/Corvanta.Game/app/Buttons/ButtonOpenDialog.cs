@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
+using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 
@@ -21,6 +22,6 @@ public sealed class ButtonOpenDialog : Component
     {
         Sound.instance?.PlayButton();
         DialogController.instance?.ShowDialog(dialogType, dialogShow);
-        // The ad manager's bottom banner is requested here once the ad layer exists.
+        AdBanner.Request();
     }
 }

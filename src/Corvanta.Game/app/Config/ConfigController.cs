@@ -16,6 +16,9 @@ public sealed class ConfigController : Component
 
     public GameConfig config = new();
 
+    /// <summary>Unit ids of the template's second ad network.</summary>
+    public Ads.Admob admob = new();
+
     /// <summary>The configuration in effect (the designed one before the component exists).</summary>
     public static GameConfig Config => instance?.config ?? new GameConfig();
 

@@ -29,6 +29,6 @@ public abstract class BaseController : Component
     {
         UserDefault.getInstance().SaveAll();
         Music.instance?.Play(music);
-        // The template ad controller shows its banner here once the ad layer exists.
+        Ads.AdmobController.ShowBanner();
     }
 }

@@ -1,4 +1,6 @@
 using Corvanta.Engine.Core;
+using Corvanta.Game.Ads;
+using Corvanta.Game.Ads.Attribution;
 
 namespace Corvanta.Game.App.Flow;
 
@@ -13,5 +15,11 @@ public sealed class RedPacketDataInit : Component
     /// <summary>Attaches the economy start-up; set by the economy when it is part of the build.</summary>
     public static Action<RedPacketDataInit>? Attach;
 
-    protected override void Awake() => Attach?.Invoke(this);
+    protected override void Awake()
+    {
+        Attach?.Invoke(this);
+        // The economy's start-up initialises the ad manager; Init runs once however often it is asked.
+        ISAdManager.Instance.Init(ISAdManager.APP_KEY, false, false);
+        AppsFlyerTrackerCallbacks.FindOrCreate();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Rendering;
 using Corvanta.Engine.UI;
+using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Buttons;
 using Corvanta.Game.App.Dialogs;
@@ -38,6 +39,7 @@ public static class MenuScreen
         root.AddComponent(new LevelCaption(levelCaption));
 
         root.AddComponent(new MenuController { sceneName = "Menu", music = Music.Type.Menu });
+        LaunchAds.AttachOnce(root);
     }
 
     private static void OpenDialogButton(Node root, string name, IconKind icon, Vector2 position, DialogType type)

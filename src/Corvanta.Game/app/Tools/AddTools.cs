@@ -20,6 +20,8 @@ public sealed partial class AddTools : Component
         Canvas_ ??= Node;
     }
 
+    protected override void Start() => Ads.Placement.AdBanner.Request();
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

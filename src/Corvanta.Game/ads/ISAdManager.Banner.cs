@@ -1,0 +1,50 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.Ads.Layer;
+
+namespace Corvanta.Game.Ads;
+
+public sealed partial class ISAdManager
+{
+    /// <summary>Wants the banner on screen: the first call loads one (it shows when loaded), later calls show
+    /// the loaded banner again.</summary>
+    public void ShowBanner(BannerSize? size = null, BannerPosition position = BannerPosition.BOTTOM)
+    {
+        size ??= BannerSize.SMART;
+        if (m_simulateAds)
+        {
+            Log.Info($"OSAdManager ShowBanner {size.Description} {position}");
+            return;
+        }
+        m_needShow = true;
+        if (!m_isFirstShowBanner && m_isBannerReady)
+        {
+            _mediation?.DisplayBanner();
+            return;
+        }
+        m_isFirstShowBanner = false;
+        _mediation?.LoadBanner(size, position);
+    }
+
+    public void LoadBanner(BannerSize? size = null, BannerPosition position = BannerPosition.BOTTOM)
+    {
+        if (!m_simulateAds) _mediation?.LoadBanner(size ?? BannerSize.SMART, position);
+    }
+
+    public void HideBanner()
+    {
+        m_needShow = false;
+        if (!m_simulateAds) _mediation?.HideBanner();
+    }
+
+    private void BannerAdLoadedEvent()
+    {
+        m_isBannerReady = true;
+        if (!m_needShow) _mediation?.HideBanner();
+    }
+
+    private void BannerAdLoadFailedEvent(AdError error)
+    {
+        Log.Warning($"OSAdManager banner load failed: {error}");
+        Instance.LoadBanner(BannerSize.SMART, BannerPosition.BOTTOM);
+    }
+}
