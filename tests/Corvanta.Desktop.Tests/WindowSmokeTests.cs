@@ -69,7 +69,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             "type are; key Enter; wait 0.8; type EAE; key Backspace; type AR; key Enter";
         try
         {
-            var run = DesktopProcess.Run("--profile", profile, "--keys", keys, "--screenshot", shot, "--after", "1.2", "--window", "540x960");
+            // simulated ads: no launch ad card takes the keys
+            var run = DesktopProcess.Run("--profile", profile, "--keys", keys, "--screenshot", shot, "--after", "1.2", "--window", "540x960",
+                "--ads", "simulate");
             Assert.True(run.Exit == 0, run.Error);
             Assert.True(File.Exists(shot), "no screenshot written");
 
