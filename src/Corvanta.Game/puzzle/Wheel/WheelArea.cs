@@ -19,6 +19,9 @@ public sealed record WheelArea(Pan Pan, LineDrawer LineDrawer, TextPreview TextP
 
     public const float PreviewFontSize = 44;
 
+    /// <summary>Width of the preview's pill before it fits a word.</summary>
+    private const float BackgroundMinimum = 64;
+
     /// <summary>Preview row centre: just under the board area.</summary>
     public static readonly Vector2 PreviewPlace = new(0, 12);
 
@@ -64,6 +67,4 @@ public sealed record WheelArea(Pan Pan, LineDrawer LineDrawer, TextPreview TextP
         content.SetActive(false);
         return row.AddComponent(new TextPreview { content = content, backgroundRT = background, textRT = label });
     }
-
-    private const float BackgroundMinimum = 64;
 }
