@@ -85,9 +85,14 @@ public class HostingTests
 
             var (_, barred) = await RunAsync(["admin", "barred", storage]);
             Assert.Equal("charge back", JsonDocument.Parse(barred).RootElement[0].GetProperty("Reason").GetString());
-            var (_, maintenance) = await RunAsync(["admin", "maintenance", "status", storage]);
+            // The environment names the same storage as the switch.
+            var (_, maintenance) = await RunAsync(["admin", "maintenance", "status"],
+                new() { ["CORVANTA_Storage__SqlitePath"] = database });
             Assert.True(JsonDocument.Parse(maintenance).RootElement.GetProperty("enabled").GetBoolean());
             Assert.Equal(1, (await RunAsync(["admin", "reborn", "99", "100", storage])).Code); // no such player
+            var (_, pending) = await RunAsync(["admin", "cashouts", storage]);
+            Assert.Equal(0, JsonDocument.Parse(pending).RootElement.GetArrayLength());
+            Assert.Equal(1, (await RunAsync(["admin", "settle", "5", "paid", storage])).Code); // no such cash-out
             Assert.Equal(0, (await RunAsync(["admin", "audit", storage])).Code);
         }
         finally
@@ -96,7 +101,8 @@ public class HostingTests
         }
     }
 
-    private static async Task<(int Code, string Output)> RunAsync(string[] args)
+    private static async Task<(int Code, string Output)> RunAsync(string[] args,
+        Dictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -108,6 +114,11 @@ public class HostingTests
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (key, value) in environment ?? [])
+        {
+            start.Environment[key] = value;
         }
 
         using var process = Process.Start(start)!;
