@@ -13,11 +13,12 @@ public static class BenchProgram
                                     when DISPLAY is set, in the real window (default N = 600)
           startup [--runs N]        process start to first drawn frame of the game, against a bare
                                     .NET process start (default N = 5; needs DISPLAY)
-          server-load [--players N] [--seconds S] [--storage sqlite|postgres|both] [--postgres CONN]
+          server-load [--players N] [--seconds S] [--rounds R] [--storage sqlite|postgres|both] [--postgres CONN]
                                     N simulated players (default 32) for S measured seconds (default 10)
-                                    against corvanta-server, beside a bare Kestrel endpoint in the same
-                                    run; PostgreSQL needs CONN or CORVANTA_TEST_PG (its own database is
-                                    created and dropped); default both when a connection is known
+                                    against corvanta-server, each run beside a bare Kestrel run just
+                                    before it; R rounds (default 1) give median ratios. PostgreSQL needs
+                                    CONN or CORVANTA_TEST_PG (a database is created and dropped each run);
+                                    default both when a connection is known
           noop                      does nothing (the baseline process of startup)
           bare-kestrel              serves the bare endpoint (the baseline process of server-load)
           -h, --help                this help
@@ -25,7 +26,7 @@ public static class BenchProgram
 
     public static int Run(string[] args)
     {
-        if (args.Length == 0 || args[0] is "-h" or "--help")
+        if (args.Length == 0 || args.Any(a => a is "-h" or "--help"))
         {
             Console.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Corvanta.Protocol.Envelope;
 using Npgsql;
@@ -34,45 +35,77 @@ internal static class ServerLoadBench
         using var handler = new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(60) };
 
-        LoadResult bare;
-        using (var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
-                   ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" }))
+        // On a shared machine the load drifts; with several rounds each server run is compared with the bare run
+        // just before it, and the medians of those ratios are the figures.
+        var ratios = options.Storages.ToDictionary(storage => storage, _ => new List<LoadRatio>());
+        for (var round = 1; round <= options.Rounds; round++)
         {
-            bare = await BareAsync(http, server.BaseUrl, options.Players, warmup, measured);
+            if (options.Rounds > 1)
+            {
+                Console.WriteLine($"round {round} of {options.Rounds}");
+            }
+
+            foreach (var storage in options.Storages)
+            {
+                var bare = await BareAsync(http, options.Players, warmup, measured);
+                Report("bare kestrel", bare, null);
+                var result = await RealAsync(http, storage, options, warmup, measured);
+                Report("corvanta-server " + storage, result, bare);
+                ratios[storage].Add(LoadRatio.Of(result, bare));
+            }
         }
 
-        Report("bare kestrel", bare, null);
-        foreach (var storage in options.Storages)
+        if (options.Rounds > 1)
         {
-            await using var target = await StorageTarget.CreateAsync(storage, options.PostgresConnectionString);
-            using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"),
-                [.. RealServerSettings, .. target.Arguments]);
-            var directoryUrl = new Uri(server.BaseUrl, "usercenter/getserverlist.php").ToString();
-            var run = Guid.NewGuid().ToString("N")[..8];
-            var result = await LoadRun.RunAsync(options.Players, warmup, measured, (log, worker, i, ct) =>
-                new PlayerSession(http, directoryUrl, log).RunOnceAsync($"bench-{run}-{worker}-{i}", ct));
-            Report("corvanta-server " + storage, result, bare);
+            foreach (var (storage, list) in ratios)
+            {
+                var median = new LoadRatio(Median(list, r => r.Throughput), Median(list, r => r.P50),
+                    Median(list, r => r.P99));
+                Console.WriteLine($"median of {list.Count} rounds, corvanta-server {storage} to bare: {median}");
+            }
         }
 
         return 0;
     }
 
-    /// <summary>The bare endpoint gets the same sealed form the real server's red-box events carry.</summary>
-    private static Task<LoadResult> BareAsync(HttpClient http, Uri baseUrl, int players, TimeSpan warmup,
-        TimeSpan measured)
+    /// <summary>The bare endpoint, in a process of its own, gets the same sealed form the red-box events carry.</summary>
+    private static async Task<LoadResult> BareAsync(HttpClient http, int players, TimeSpan warmup, TimeSpan measured)
     {
+        using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
+            ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" });
         var json = RequestJson.BuildLoginJson(PlayerSession.AppId, "bench-device-0000", new string('0', 32),
             [new("targetType", 100), new("targetId", 2010), new("targetExtra", 0), new("finishCount", 1)]);
-        var url = new Uri(baseUrl, "api/event.php");
-        return LoadRun.RunAsync(players, warmup, measured, async (log, _, _, ct) =>
+        var url = new Uri(server.BaseUrl, "api/event.php");
+        return await LoadRun.RunAsync(players, warmup, measured, async (log, _, _, ct) =>
         {
             using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var started = Stopwatch.GetTimestamp();
             using var response = await http.PostAsync(url, form, ct);
             _ = await response.Content.ReadAsStringAsync(ct);
-            log.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started));
+            log.Add(Stopwatch.GetElapsedTime(started));
             response.EnsureSuccessStatusCode();
         });
+    }
+
+    /// <summary>The real server on a fresh store, in a process of its own.</summary>
+    private static async Task<LoadResult> RealAsync(HttpClient http, string storage, ServerLoadOptions options,
+        TimeSpan warmup, TimeSpan measured)
+    {
+        await using var target = await StorageTarget.CreateAsync(storage, options.PostgresConnectionString);
+        using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"),
+            [.. RealServerSettings, .. target.Arguments]);
+        var directoryUrl = new Uri(server.BaseUrl, "usercenter/getserverlist.php").ToString();
+        var run = Guid.NewGuid().ToString("N")[..8];
+        return await LoadRun.RunAsync(options.Players, warmup, measured, (log, worker, i, ct) =>
+            new PlayerSession(http, directoryUrl, log).RunOnceAsync($"bench-{run}-{worker}-{i}", ct));
+    }
+
+    private static double Median(List<LoadRatio> list, Func<LoadRatio, double> value)
+    {
+        var sorted = list.Select(value).Order().ToArray();
+        return sorted.Length % 2 == 1
+            ? sorted[sorted.Length / 2]
+            : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private static void Report(string name, LoadResult result, LoadResult? bare)
@@ -81,9 +114,7 @@ internal static class ServerLoadBench
             $"{name,-26} {result.RequestsPerSecond,8:F0} req/s   p50 {result.P50Ms,7:F2} ms   p99 {result.P99Ms,7:F2} ms");
         if (bare is not null)
         {
-            line += string.Create(CultureInfo.InvariantCulture,
-                $"   ratio to bare: throughput {result.RequestsPerSecond / bare.RequestsPerSecond:F3}, " +
-                $"p50 x{result.P50Ms / bare.P50Ms:F1}, p99 x{result.P99Ms / bare.P99Ms:F1}");
+            line += "   ratio to bare: " + LoadRatio.Of(result, bare);
         }
 
         Console.WriteLine(line);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Corvanta.Bench.ServerLoad;
 
 /// <summary>The options of <c>server-load</c>.</summary>
-internal sealed record ServerLoadOptions(int Players, int Seconds, IReadOnlyList<string> Storages,
+internal sealed record ServerLoadOptions(int Players, int Seconds, int Rounds, IReadOnlyList<string> Storages,
     string? PostgresConnectionString)
 {
     /// <summary>The options, or an error message.</summary>
@@ -11,6 +11,7 @@ internal sealed record ServerLoadOptions(int Players, int Seconds, IReadOnlyList
     {
         var players = 32;
         var seconds = 10;
+        var rounds = 1;
         string? storage = null;
         var postgres = Environment.GetEnvironmentVariable(ServerLoadBench.PostgresVariable);
         for (var i = 0; i < args.Count; i++)
@@ -20,6 +21,7 @@ internal sealed record ServerLoadOptions(int Players, int Seconds, IReadOnlyList
             {
                 case "--players" when TryPositive(value, out players):
                 case "--seconds" when TryPositive(value, out seconds):
+                case "--rounds" when TryPositive(value, out rounds):
                     i++;
                     break;
                 case "--storage" when value is "sqlite" or "postgres" or "both":
@@ -39,7 +41,7 @@ internal sealed record ServerLoadOptions(int Players, int Seconds, IReadOnlyList
         string[] storages = storage == "both" ? ["sqlite", "postgres"] : [storage];
         return storages.Contains("postgres") && string.IsNullOrEmpty(postgres)
             ? (null, "server-load on PostgreSQL needs --postgres CONN or CORVANTA_TEST_PG")
-            : (new ServerLoadOptions(players, seconds, storages, postgres), null);
+            : (new ServerLoadOptions(players, seconds, rounds, storages, postgres), null);
     }
 
     private static bool TryPositive(string? text, out int value) =>
