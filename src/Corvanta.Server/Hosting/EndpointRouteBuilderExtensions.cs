@@ -1,6 +1,7 @@
 using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Events;
+using Corvanta.Server.Features.Invite;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Quiz;
@@ -36,6 +37,7 @@ public static class EndpointRouteBuilderExtensions
         api.MapWheelApi();
         api.MapQuizApi();
         api.MapCatchApi();
+        api.MapInviteApi();
 
         app.MapAdminApi();
         app.MapHealthApi();

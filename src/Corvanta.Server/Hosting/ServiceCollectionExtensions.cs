@@ -2,6 +2,7 @@ using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Activities;
 using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Events;
+using Corvanta.Server.Features.Invite;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Quiz;
@@ -57,6 +58,7 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<QuizService>();
         services.AddSingleton<CatchService>();
         services.AddSingleton<WatchRewards>();
+        services.AddSingleton<InviteService>();
 
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerOptions>>((kestrel, server) =>
         {

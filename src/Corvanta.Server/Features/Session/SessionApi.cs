@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 using Corvanta.Server.Features.Catch;
+using Corvanta.Server.Features.Invite;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Hosting;
 using Corvanta.Server.Options.Rules;
@@ -66,12 +67,12 @@ public static class SessionApi
         return answer;
     }
 
-    internal static async Task<IResult> Heartbeat(GameRequest request, SessionService sessions,
+    internal static async Task<IResult> Heartbeat(GameRequest request, SessionService sessions, InviteService invites,
         CancellationToken cancellationToken)
     {
         var flags = await sessions.HeartbeatAsync(request.PlayerId, cancellationToken);
         var answer = GameAnswer.Success();
-        answer["requestClaimCommissionPrize"] = false;
+        answer["requestClaimCommissionPrize"] = await invites.HasClaimableAsync(request.PlayerId, cancellationToken);
         answer["requestGetNoticeList"] = flags.HasNotices;
         answer["requestUpdateEvent"] = true;
         answer["requestRebornScore"] = flags.HasRebornAward;

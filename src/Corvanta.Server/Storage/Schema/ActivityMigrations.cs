@@ -94,4 +94,39 @@ internal static class ActivityMigrations
             tickets INTEGER NOT NULL CHECK (tickets >= 0)
         );
         """;
+
+    public const string Invite = """
+        -- A player binds once (the key) to the player who invited them.
+        CREATE TABLE invites (
+            player_id BIGINT PRIMARY KEY REFERENCES players (player_id),
+            parent_id BIGINT NOT NULL REFERENCES players (player_id),
+            bound_at BIGINT NOT NULL,
+            CHECK (parent_id <> player_id)
+        );
+        CREATE INDEX invites_by_parent ON invites (parent_id);
+
+        -- What an inviter has been credited for one invitee (level 1) or the invitee's invitee (level 2): the
+        -- invitee's ledger up to accounted_msg_id is counted, earned in total, paid in total.
+        CREATE TABLE commission_accounts (
+            beneficiary_id BIGINT NOT NULL REFERENCES players (player_id),
+            source_id BIGINT NOT NULL REFERENCES players (player_id),
+            level INTEGER NOT NULL CHECK (level IN (1, 2)),
+            accounted_msg_id BIGINT NOT NULL,
+            earned BIGINT NOT NULL DEFAULT 0,
+            paid BIGINT NOT NULL DEFAULT 0,
+            PRIMARY KEY (beneficiary_id, source_id, level)
+        );
+
+        CREATE TABLE commission_records (
+            record_id {identity},
+            beneficiary_id BIGINT NOT NULL REFERENCES players (player_id),
+            source_id BIGINT NOT NULL REFERENCES players (player_id),
+            level INTEGER NOT NULL,
+            earned BIGINT NOT NULL,
+            amount BIGINT NOT NULL,
+            msg_id BIGINT NOT NULL,
+            created_at BIGINT NOT NULL
+        );
+        CREATE INDEX commission_records_by_beneficiary ON commission_records (beneficiary_id, record_id);
+        """;
 }

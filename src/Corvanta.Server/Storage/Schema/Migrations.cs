@@ -12,6 +12,7 @@ internal static class Migrations
         (2, ActivityMigrations.Wheel),
         (3, ActivityMigrations.Quiz),
         (4, ActivityMigrations.Catch),
+        (5, ActivityMigrations.Invite),
     ];
 
     private const string Initial = """
