@@ -16,7 +16,7 @@ public sealed class ScoreVideoButton : Component
     public static Func<int, double?>? TaskPrize { get; set; }
 
     /// <summary>The localized "RedpackTitle" format filled with the score.</summary>
-    public static Func<int, string> Title { get; set; } = score => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static Func<int, string> Title { get; set; } = PlainTitle;
 
     public Label? value;
     public Image? pro;
@@ -38,6 +38,8 @@ public sealed class ScoreVideoButton : Component
     public void Click()
     {
     }
+
+    public static string PlainTitle(int score) => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator Countdown()
     {
