@@ -38,7 +38,8 @@ public partial class Node(string name = "Node")
     /// <summary>Opacity of this node and everything under it, 0..1.</summary>
     public float Opacity { get; set; } = 1;
 
-    /// <summary>Siblings draw (and take the pointer) in ascending order; equal orders keep insertion order.</summary>
+    /// <summary>Siblings draw (and take the pointer) in ascending order; equal orders keep insertion order. A
+    /// child ordered below zero draws behind its parent's own drawing (a shadow, a glow).</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Children are drawn only inside this node's rectangle.</summary>

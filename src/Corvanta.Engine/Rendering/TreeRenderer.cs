@@ -14,16 +14,41 @@ public static class TreeRenderer
         var opacity = parentOpacity * node.Opacity;
         if (opacity <= 0.001f) return;
         var matrix = node.LocalMatrix * parentMatrix;
+        if (node.Children.Count == 0)
+        {
+            DrawOwn(node, matrix, opacity, canvas);
+            return;
+        }
+        // Children ordered below zero (shadows, glows) go behind their parent's own drawing.
+        if (HasChildBehind(node)) DrawChildren(node, behind: true, matrix, opacity, canvas);
+        DrawOwn(node, matrix, opacity, canvas);
+        DrawChildren(node, behind: false, matrix, opacity, canvas);
+    }
+
+    private static bool HasChildBehind(Node node)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SortOrder < 0) return true;
+        return false;
+    }
+
+    private static void DrawChildren(Node node, bool behind, Matrix3x2 matrix, float opacity, ICanvas canvas)
+    {
+        if (node.ClipChildren) canvas.PushClip(Bounds(node.LocalRect, matrix));
+        foreach (var child in node.ChildrenInDrawOrder)
+            if (child.SortOrder < 0 == behind) DrawNode(child, matrix, opacity, canvas);
+        if (node.ClipChildren) canvas.PopClip();
+    }
+
+    private static void DrawOwn(Node node, Matrix3x2 matrix, float opacity, ICanvas canvas)
+    {
         foreach (var c in node.Components)
         {
             if (c is not IDrawable drawable || !c.Enabled || c.IsDestroyed) continue;
             canvas.SetTransform(matrix);
             drawable.Draw(canvas, opacity);
         }
-        if (node.Children.Count == 0) return;
-        if (node.ClipChildren) canvas.PushClip(Bounds(node.LocalRect, matrix));
-        foreach (var child in node.ChildrenInDrawOrder) DrawNode(child, matrix, opacity, canvas);
-        if (node.ClipChildren) canvas.PopClip();
     }
 
     private static RectF Bounds(RectF r, Matrix3x2 m)

@@ -103,7 +103,7 @@ public sealed class ExtraWord : Component
         var progress = Prefs.extraProgress;
         var target = Prefs.extraTarget;
         lightOpenEffect?.SetActive(progress >= target);
-        if (progressLabel != null) progressLabel.Text = Math.Min(progress, target) + "/" + target;
+        if (progressLabel != null) progressLabel.Text = progress + "/" + target;
     }
 
     public void OnClaimed() => UpdateUI();

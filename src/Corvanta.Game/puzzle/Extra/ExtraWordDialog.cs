@@ -79,7 +79,7 @@ public sealed class ExtraWordDialog : Dialog
         var size = new Vector2(600, 620);
         var dialog = DialogFrame.Build<ExtraWordDialog>("ExtraWordDialog", size, "Extra Words");
         var panel = DialogFrame.PanelOf(dialog);
-        dialog.message = UiKit.Text(panel, "Message", "Words that are not on the board still count:\nfill the bar to earn coins.",
+        dialog.message = UiKit.Text(panel, "Message", "Every word you find that is not on the board fills the bar. A full bar earns coins!",
             Metrics.BodySize, Palette.TextMuted, new Vector2(size.X - 80, 100), new Vector2(0, -130));
         dialog.message.WordWrap = true;
 
