@@ -23,7 +23,7 @@ public sealed class FirstSceneController : Component
             SecurePrefs.SetInt(MainSceneKey, 1);
             AnalyticsManager.TrackEvent(MainSceneKey, "1");
         }
-        // Second-day retention checks of the economy run here once it exists.
+        Economy.Events.CustomEventRecord.TrackRetainWatchAd();
         FixIssues.Run();
     }
 

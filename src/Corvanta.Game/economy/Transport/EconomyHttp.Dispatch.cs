@@ -49,21 +49,30 @@ public static partial class EconomyHttp
                 return;
             }
 
-            switch (map.Result())
-            {
-                case null:
-                    return;
-                case ResponseKeys.Success:
-                    Guard(name, () => onSuccess(map));
-                    break;
-                case ResponseKeys.Error:
-                    Guard(name, () => onError(map));
-                    break;
-                default:
-                    Guard(name, () => onOther?.Invoke(map));
-                    break;
-            }
+            Dispatch(map, onSuccess, onError, onOther, name);
         };
+    }
+
+    /// <summary>Branches an answer map on its <c>result</c> as <see cref="Handler"/> does (no result: nothing;
+    /// "error" by default to <see cref="RestartLogin"/>).</summary>
+    public static void Dispatch(Dictionary<string, object?> map, Action<Dictionary<string, object?>> onSuccess,
+        Action<Dictionary<string, object?>>? onError = null, Action<Dictionary<string, object?>>? onOther = null, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        switch (map.Result())
+        {
+            case null:
+                return;
+            case ResponseKeys.Success:
+                Guard(name, () => onSuccess(map));
+                break;
+            case ResponseKeys.Error:
+                Guard(name, () => (onError ?? RaiseRestartLogin)(map));
+                break;
+            default:
+                Guard(name, () => onOther?.Invoke(map));
+                break;
+        }
     }
 
     private static void Guard(string? name, Action action)

@@ -66,6 +66,7 @@ public static partial class EconomyHttp
             return;
         }
 
+        RequestSent?.Invoke(address, json);
         HttpHelper.Request(address, MethodTypeInfo.POST, form, handler, ResponseTypeInfo.TEXT);
     }
 }

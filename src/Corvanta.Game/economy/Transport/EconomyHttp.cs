@@ -22,6 +22,9 @@ public static partial class EconomyHttp
     /// <summary>Writes raw answers to the log (never those a sender marks as carrying the session id).</summary>
     public static bool isPrintLog;
 
+    /// <summary>Raised with the full address and the plain JSON of every request as it is posted (diagnostics).</summary>
+    public static event Action<string, string>? RequestSent;
+
     /// <summary>Raised with an "error" answer that calls for the session's reaction (re-login, maintenance, ban message).</summary>
     public static event Action<Dictionary<string, object?>>? RestartLogin;
 
@@ -40,6 +43,7 @@ public static partial class EconomyHttp
         _bIsWebStatus = false;
         isPrintLog = false;
         RestartLogin = null;
+        RequestSent = null;
         HttpHelper.poolItemList.Clear();
     }
 }

@@ -1,0 +1,81 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.Economy;
+
+namespace Corvanta.Game.App.Tools;
+
+/// <summary>The economy's side of the in-level tools: the red-box draw and the red-packet pop-ups. The pop-up
+/// screens come with the reward screens; until then showing one changes nothing on screen and grants nothing.</summary>
+public sealed partial class AddTools
+{
+    /// <summary>Offer rate (per thousand) when the player's balance falls in no band.</summary>
+    public const float DefaultRate = 500;
+
+    /// <summary>The red-box draw: a whole number from 0 to 999 (tests replace it).</summary>
+    public static Func<int> Draw = () => Random.Shared.Next(1000);
+
+    /// <summary>Whether the red-packet entry is meant to be visible (the entry button follows it when it exists).</summary>
+    public static bool RedPacketViewShown { get; private set; }
+
+    /// <summary>Raised when the entry is shown or hidden.</summary>
+    public static event Action<bool>? RedPacketViewChanged;
+
+    /// <summary>Raised with the points when the points-gained panel is asked for.</summary>
+    public static event Action<int>? ScoreGetShown;
+
+    public static void ShowRedPacketView(bool show)
+    {
+        Log.Info($"ShowRedPacketView:{show}");
+        if (RedPacketViewShown == show) return;
+        RedPacketViewShown = show;
+        RedPacketViewChanged?.Invoke(show);
+    }
+
+    /// <summary>The points-gained panel (with the reward screens).</summary>
+    public static void ShowScoreGet(bool show, int points)
+    {
+        if (show) ScoreGetShown?.Invoke(points);
+    }
+
+    /// <summary>The red-box video offer (with the reward screens).</summary>
+    public static void ShowAdView(bool show)
+    {
+    }
+
+    /// <summary>Restarts the flying red packet's fly-in (with the reward screens).</summary>
+    public static void ShowFly()
+    {
+    }
+
+    /// <summary>Per-thousand offer rate of the player's points band: the first band holding the balance, else 500.</summary>
+    public static float GetRate()
+    {
+        var data = RedPacketData.Instance;
+        if (data == null) return DefaultRate;
+        var points = data.GetAP();
+        foreach (var band in data.ControlRateList)
+        {
+            if (band.min_sc <= points && points < band.max_sc) return band.rate * 1000;
+        }
+
+        return DefaultRate;
+    }
+
+    /// <summary>One red-box draw.</summary>
+    public static bool IsLevCanVideo() => GetRate() >= Draw();
+
+    /// <summary>The player is still inside the first 1000 points after the first-login grant: the red box pays without a video.</summary>
+    public static bool IsFirstAdTime()
+    {
+        var data = RedPacketData.Instance;
+        return data != null && data.GetInitScore() > 0 && data.GetAP() < data.GetInitScore() + 1000;
+    }
+
+    /// <summary>Back to the start values (a new game in the same process).</summary>
+    public static void ResetEconomy()
+    {
+        RedPacketViewShown = false;
+        RedPacketViewChanged = null;
+        ScoreGetShown = null;
+        Draw = () => Random.Shared.Next(1000);
+    }
+}

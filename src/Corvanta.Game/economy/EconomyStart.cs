@@ -1,0 +1,46 @@
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Hosting;
+using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Tools;
+using Corvanta.Game.Economy.Helpers;
+using Corvanta.Game.Economy.Limits;
+using Corvanta.Game.Economy.Transport;
+using Corvanta.Game.Economy.Watch;
+using Corvanta.Game.Puzzle.Hooks;
+
+namespace Corvanta.Game.Economy;
+
+/// <summary>Puts the economy into the game: the manager is created by the start-up screen, the puzzle asks it
+/// for red boxes.</summary>
+public static class EconomyStart
+{
+    public static void Install()
+    {
+        RedPacketDataInit.Attach = CreateManager;
+        EconomyHooks.Current = new RedBoxHooks();
+    }
+
+    /// <summary>Creates the one manager of the process (kept across screens) and starts it.</summary>
+    public static void CreateManager(RedPacketDataInit creator)
+    {
+        ArgumentNullException.ThrowIfNull(creator);
+        if (RedPacketData.Instance is { IsDestroyed: false } existing && existing.Node.World == Runtime.Current.World) return;
+        var node = new Node(RedPacketData.ObjectName);
+        Runtime.Current.Scenes.DontDestroyOnLoad(node);
+        var data = node.AddComponent<RedPacketData>();
+        data.isOfficial = creator.isOfficial;
+        data.InitFirst();
+    }
+
+    /// <summary>Every static of the economy back to its start value (a new game in the same process).</summary>
+    public static void Reset()
+    {
+        EconomyHttp.Reset();
+        DataManager.Reset();
+        FunctionLimitData.Reset();
+        BuffTimeMgr.Reset();
+        NTimerItem.timerDic.Clear();
+        AddTools.ResetEconomy();
+        RedPacketData.ResetStatics();
+    }
+}

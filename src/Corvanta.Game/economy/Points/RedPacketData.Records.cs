@@ -1,0 +1,67 @@
+using System.Collections;
+using Corvanta.Engine.Timing;
+using Corvanta.Game.Economy.Points;
+using Corvanta.Game.Economy.Transport;
+using Corvanta.Game.RewardUi;
+using Corvanta.Protocol.Endpoints;
+
+namespace Corvanta.Game.Economy;
+
+public sealed partial class RedPacketData
+{
+    public const string RebornTipKey = "redtip7";
+
+    /// <summary>Raised with each money pop-up text (the reward screens show it).</summary>
+    public static event Action<string>? MoneyPopShown;
+
+    /// <summary>The cash-out records.</summary>
+    public void SendGetExchangeRecordListRequest()
+    {
+        EconomyHttp.SendRequest(EndpointPaths.RedeemRecord, CommonJson(), body =>
+        {
+            var answer = EconomyHttp.ReadAnswer(body, "redeem records");
+            if (answer == null) return;
+            recordList.Clear();
+            EconomyHttp.Dispatch(answer, onSuccess: map =>
+            {
+                foreach (var element in map.GetList("recordList"))
+                {
+                    if (element is not Dictionary<string, object?> entry) continue;
+                    var record = new RecordItem();
+                    if (entry.Has("payTime")) record.time = entry.GetString("payTime");
+                    if (entry.Has("amount")) record.amount = entry.GetFloat("amount");
+                    if (entry.Has("resultCode")) record.resultCode = entry.GetString("resultCode");
+                    recordList.Add(record);
+                }
+            }, name: "redeem records");
+        });
+    }
+
+    /// <summary>The reborn award's notice (asked for by the heartbeat). The balance arrives with other answers.</summary>
+    public void SendRebornRequest()
+    {
+        EconomyHttp.SendRequest(EndpointPaths.RebornScore, CommonJson(), EconomyHttp.Handler(
+            onSuccess: map =>
+            {
+                var points = map.Has("changeScoreList") && map.GetList("changeScoreList") is [var first, ..]
+                    ? AnswerValues.ToInt(first, "changeScoreList")
+                    : 0;
+                ViewContoller._instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object?> { ["score"] = points });
+                ViewContoller.ShowMessageUI(OptionTitleKey, RebornTipKey, 24);
+            },
+            onError: _ => { },
+            name: "reborn"));
+    }
+
+    /// <summary>Shows the texts one per second as money pop-ups.</summary>
+    public void ShowPrizeReward(List<object?> list) => StartCoroutine(PrizeRewards(list));
+
+    private static IEnumerator PrizeRewards(List<object?> list)
+    {
+        foreach (var element in list)
+        {
+            yield return new WaitForSeconds(1);
+            MoneyPopShown?.Invoke(AnswerValues.TextOf(element));
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.App.Tools;
+using Corvanta.Game.Economy.Transport;
+using Corvanta.Protocol.Endpoints;
+using Corvanta.Protocol.Envelope;
+
+namespace Corvanta.Game.Economy;
+
+public sealed partial class RedPacketData
+{
+    /// <summary>The ad manager's application key.</summary>
+    public const string AdAppKey = "f3a9d261";
+
+    /// <summary>Starts the ad manager (key, debug, network tracking); installed by the ad layer.</summary>
+    public static Action<string, bool, bool>? AdManagerInit;
+
+    /// <summary>First start: identity, ad manager, then the server directory.</summary>
+    public void InitFirst()
+    {
+        if (RedpacketInited)
+        {
+            AddTools.ShowRedPacketView(true);
+            return;
+        }
+
+        RedpacketInited = true;
+        AppID = Runtime.Platform.PackageId;
+        Version = Runtime.Platform.Version;
+        Instance = this;
+        Runtime.Scenes.DontDestroyOnLoad(Node);
+        EconomyHttp.RestartLogin -= RestartLogin;
+        EconomyHttp.RestartLogin += RestartLogin;
+        Init();
+        SetDefaultAdsList();
+        SendGetServerListRequest();
+    }
+
+    public void Init()
+    {
+        deviceID = Runtime.Platform.DeviceId;
+        AdManagerInit?.Invoke(AdAppKey, false, false);
+        ReadLanguage();
+        playerExchangeTimes = 1;
+        recordList = [];
+        taskLisk = [];
+        redpacketData = [];
+        InitCanVideoCountFromLocal();
+    }
+
+    public static void ReadLanguage() => isChineseVersion = true;
+
+    /// <summary>Asks the server directory for the server prefix and its maintenance state (never gated).</summary>
+    public void SendGetServerListRequest()
+    {
+        var address = EconomySettings.DirectoryAddress();
+        if (address == null)
+        {
+            Log.Info("economy: no server directory configured, the reward centre stays off");
+            return;
+        }
+
+        var json = RequestJson.Build(
+        [
+            new(RequestKeys.AppId, AppID),
+            new(RequestKeys.DeviceId, deviceID),
+            new(DirectoryRequest.ServiceIdKey, DirectoryRequest.ServiceId),
+            new(DirectoryRequest.ChannelIdKey, isOfficial ? DirectoryRequest.OfficialChannel : DirectoryRequest.TestChannel),
+            new(RequestKeys.Version, Version),
+        ]);
+        EconomyHttp.SendRequest(address, json, EconomyHttp.Handler(
+            onSuccess: OnServerList,
+            onError: _ => requestCount = 0,
+            onNone: () => Retry(SendGetServerListRequest),
+            onOther: _ => requestCount = 0,
+            name: "server list",
+            log: AnswerLog.Always), guarded: false);
+    }
+
+    private void OnServerList(Dictionary<string, object?> map)
+    {
+        requestCount = 0;
+        try
+        {
+            if (map.Has("serverList") && map.GetList("serverList") is [Dictionary<string, object?> first, ..])
+            {
+                _intWebStatus = first.GetInt(ResponseKeys.Status);
+                _urlPrefix = first.GetString("urlPrefix");
+                _isWhite = map.GetBool("isWhite");
+                _bIsWebStatus = _intWebStatus == ServerStatus.DirectoryMaintenance && !_isWhite;
+                if (_bIsWebStatus) ShowMaintenanceMessage();
+                else SendQueryBanRequest();
+            }
+        }
+        finally
+        {
+            SendGetVersionUpdate();
+        }
+    }
+
+    /// <summary>Whether the server bars this app version from the reward economy.</summary>
+    public void SendQueryBanRequest()
+    {
+        var json = RequestJson.Build([new(RequestKeys.AppId, AppID), new(RequestKeys.Version, Version)]);
+        EconomyHttp.SendRequest(EndpointPaths.QueryRedeemBan, json, EconomyHttp.Handler(
+            onSuccess: map =>
+            {
+                requestCount = 0;
+                isBan = map.GetJsonBool("isBan");
+                if (!isBan) InitLogin(true);
+                SetRedPacketEntry(isBan);
+            },
+            onError: map =>
+            {
+                requestCount = 0;
+                RestartLogin(map);
+            },
+            onNone: () => Retry(SendQueryBanRequest),
+            onOther: _ => requestCount = 0,
+            name: "ban query",
+            log: AnswerLog.Always));
+    }
+
+    /// <summary>Calls <paramref name="send"/> again after the retry delay, at most <see cref="MaxRetries"/> times in a row.</summary>
+    private void Retry(Action send)
+    {
+        requestCount++;
+        if (requestCount <= MaxRetries) Invoke(send, RetryDelay);
+    }
+}

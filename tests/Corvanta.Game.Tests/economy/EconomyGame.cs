@@ -1,0 +1,72 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Storage;
+using Corvanta.Engine.Web;
+using Corvanta.Game.App;
+using Corvanta.Game.App.Storage;
+using Corvanta.Game.Economy;
+using Corvanta.Game.Puzzle;
+
+namespace Corvanta.Game.Tests.Economy;
+
+/// <summary>The whole game on the headless host with its economy pointed at a directory address (or none),
+/// under a device id of its own so every test is a new player.</summary>
+internal sealed class EconomyGame : IDisposable
+{
+    public EconomyGame(string? directoryUrl, string? deviceId = null, MemorySettingsStore? store = null, string? profile = null)
+    {
+        GameState.Reset();
+        EconomyStart.Reset();
+        SecurePrefs._useRijndael = true;
+        LocalSaveMgr.isDataBack = false;
+        EconomySettings.DirectoryUrl = directoryUrl;
+        Store = store ?? new MemorySettingsStore();
+        Host = new HeadlessHost(Store, profile);
+        Host.Platform.DeviceId = deviceId ?? "econ-" + Guid.NewGuid().ToString("N");
+        Log.AddSink(LogLines);
+        Requests = new RequestLog(() => Host.Clock.RealTime);
+        GameBootstrap.Start(Host.Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemorySettingsStore Store { get; }
+
+    public MemoryLogSink LogLines { get; } = new();
+
+    /// <summary>Every request the economy posted, from the first.</summary>
+    public RequestLog Requests { get; }
+
+    public RedPacketData Data => RedPacketData.Instance ?? throw new InvalidOperationException("no economy manager");
+
+    public int Count(string message) => LogLines.Lines.Count(l => l.Message == message);
+
+    /// <summary>Runs frames until every request, those sent by answers included, has been answered.</summary>
+    public void Settle() => Host.RunUntilWebSettled(TimeSpan.FromSeconds(20));
+
+    /// <summary>Moves the virtual clock on, answering whatever is sent on the way.</summary>
+    public void Advance(double seconds)
+    {
+        Host.Advance(seconds);
+        Settle();
+    }
+
+    public void Dispose()
+    {
+        Requests.Dispose();
+        try
+        {
+            Settle();
+        }
+        catch (TimeoutException)
+        {
+        }
+
+        Host.Runtime.Web.Dispose();
+        Host.Dispose();
+        Log.RemoveSink(LogLines);
+        EconomySettings.DirectoryUrl = null;
+        EconomyStart.Reset();
+        GameState.Reset();
+    }
+}
