@@ -17,7 +17,8 @@ public static class EconomyStart
     public static void Install()
     {
         RedPacketDataInit.Attach = CreateManager;
-        EconomyHooks.Current = new RedBoxHooks();
+        // A host (or test) that put in hooks of its own keeps them.
+        if (EconomyHooks.Current is NullEconomyHooks) EconomyHooks.Current = new RedBoxHooks();
     }
 
     /// <summary>Creates the one manager of the process (kept across screens) and starts it.</summary>

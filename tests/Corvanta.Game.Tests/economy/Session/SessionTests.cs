@@ -26,7 +26,7 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         var data = game.Data;
         Assert.Equal(
             ["getserverlist.php", "queryredeemban.php", "queryversionupdate.php", "login.php", "getlimitedcond.php", "event.php"],
-            Requests.Names.Where(n => n != "getinvitedata.php"));
+            Requests.Names.Where(n => n is not ("getinvitedata.php" or "heartbeat.php" or "updateevent.php")));
         Assert.True(data.isLogin);
         Assert.NotEmpty(data.sid);
         Assert.False(data.isBan);
@@ -50,15 +50,14 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         Assert.True(AddTools.RedPacketViewShown);
         Assert.Equal("OK", game.Store.GetString("_AppsFlyerOK"));
 
-        // The heartbeat follows after a second, then every 360 seconds, and asks for the task list.
-        Requests.Clear();
-        game.Advance(1.1);
-        Assert.Equal(1, Requests.CountOf("heartbeat.php"));
-        Assert.Equal(1, Requests.CountOf("updateevent.php"));
-        game.Advance(360);
-        Assert.Equal(2, Requests.CountOf("heartbeat.php"));
+        // The heartbeat follows a second after the login answer, then every 360 seconds, and asks for the task list.
+        var login = Requests.Sent.Single(s => s.Name == "getlimitedcond.php").Time;
+        game.Advance(362);
         var beats = Requests.Sent.Where(s => s.Name == "heartbeat.php").Select(s => s.Time).ToList();
+        Assert.Equal(2, beats.Count);
+        Assert.InRange(beats[0] - login, 0.9, 1.1);
         Assert.InRange(beats[1] - beats[0], 359.9, 360.2);
+        Assert.Equal(2, Requests.CountOf("updateevent.php"));
     }
 
     [Fact]
@@ -193,10 +192,11 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         Assert.Equal(points, game.Data.score);
         Assert.False(game.Data.isBanLogin);
 
-        Requests.Clear();
-        game.Advance(1.1);
-        game.Advance(360);
-        Assert.Equal(2, Requests.CountOf("heartbeat.php"));
+        var relogin = Requests.Sent.Last(x => x.Name == "login.php").Time;
+        game.Advance(362);
+        var beats = Requests.Sent.Where(x => x.Name == "heartbeat.php" && x.Time > relogin).Select(x => x.Time).ToList();
+        Assert.Equal(2, beats.Count);
+        Assert.InRange(beats[1] - beats[0], 359.9, 360.2);
     }
 
     [Fact]
