@@ -19,7 +19,7 @@ public sealed class AdLayerWindowTests(ITestOutputHelper output)
         var shot = Path.Combine(profile, "ad.png");
         try
         {
-            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "3", "--window", "540x960");
+            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "4", "--window", "540x960");
             Assert.True(run.Exit == 0, run.Error);
             var image = Raylib.LoadImage(shot);
             try

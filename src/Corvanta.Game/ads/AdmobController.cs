@@ -6,8 +6,9 @@ namespace Corvanta.Game.Ads;
 
 /// <summary>The template's banner controller of the second ad network. On this system its requests go to
 /// the same ad layer as the ad manager's, so its banner is the ad manager's bottom banner; its interstitial
-/// and rewarded video have no caller and are only announced in the log. The puzzle screens' controllers ask
-/// it to show its banner when they start.</summary>
+/// and rewarded video have no caller and are only announced in the log. It sits on the home screen (not on
+/// the start-up screen, which leaves too soon for a banner); the puzzle screens' controllers ask it to show
+/// its banner when they start.</summary>
 public sealed class AdmobController : Component
 {
     /// <summary>What every request of this network carries.</summary>

@@ -97,7 +97,7 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
-    public void With_the_ad_layer_the_game_starts_with_the_banner_and_the_first_menu_has_the_launch_ad_and_cover()
+    public void With_the_ad_layer_the_first_menu_has_the_banner_the_launch_ad_and_the_cover()
     {
         var previous = AdsSettings.Current;
         AdsSettings.Current = AdsSettings.Desktop with { Seed = 3 };

@@ -19,7 +19,6 @@ public static class PersistentTemplate
         root.AddComponent<Sound>();
         root.AddComponent<Music>();
         root.AddComponent<EnterKeyRouter>();
-        root.AddComponent<Ads.AdmobController>();
         var dialogs = root.CreateChild("Dialogs");
         dialogs.Size = root.Size;
         dialogs.SortOrder = 10;

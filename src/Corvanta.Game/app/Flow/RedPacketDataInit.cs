@@ -1,6 +1,7 @@
 using Corvanta.Engine.Core;
 using Corvanta.Game.Ads;
 using Corvanta.Game.Ads.Attribution;
+using Corvanta.Game.Ads.Layer;
 
 namespace Corvanta.Game.App.Flow;
 
@@ -19,7 +20,7 @@ public sealed class RedPacketDataInit : Component
     {
         Attach?.Invoke(this);
         // The economy's start-up initialises the ad manager; Init runs once however often it is asked.
-        ISAdManager.Instance.Init(ISAdManager.APP_KEY, false, false);
+        ISAdManager.Instance.Init(AdsSettings.Current.AppKey, false, false);
         AppsFlyerTrackerCallbacks.FindOrCreate();
     }
 }

@@ -39,6 +39,7 @@ public static class MenuScreen
         root.AddComponent(new LevelCaption(levelCaption));
 
         root.AddComponent(new MenuController { sceneName = "Menu", music = Music.Type.Menu });
+        root.AddComponent<Ads.AdmobController>();
         LaunchAds.AttachOnce(root);
     }
 
