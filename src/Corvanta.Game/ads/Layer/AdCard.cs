@@ -134,7 +134,7 @@ public sealed class AdCard : Component, IKeyboardFocus
         UiKit.Text(art, "Mark", "A", 160, Palette.White, art.Size, weight: FontWeight.Bold);
         UiKit.Text(card, "Title", "Your ad here", 52, Palette.White, new Vector2(560, 80), new Vector2(0, 80), FontWeight.Bold);
         UiKit.Text(card, "Body", "A sample ad from the game's ad layer.", Metrics.BodySize, Palette.White.WithAlpha(0.85f),
-            new Vector2(540, 90), new Vector2(0, 160));
+            new Vector2(590, 90), new Vector2(0, 160));
 
         _countdown = UiKit.Text(card, "Countdown", "", Metrics.CaptionSize, Palette.White, new Vector2(560, 56),
             new Vector2(0, 300), FontWeight.Bold);
