@@ -1,7 +1,9 @@
 using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Catch;
+using Corvanta.Server.Features.Dividend;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Invite;
+using Corvanta.Server.Features.LevelPrize;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Quiz;
@@ -38,6 +40,8 @@ public static class EndpointRouteBuilderExtensions
         api.MapQuizApi();
         api.MapCatchApi();
         api.MapInviteApi();
+        api.MapDividendApi();
+        api.MapLevelPrizeApi();
 
         app.MapAdminApi();
         app.MapHealthApi();

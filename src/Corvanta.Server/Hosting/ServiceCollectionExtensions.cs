@@ -1,8 +1,10 @@
 using Corvanta.Server.Admin;
 using Corvanta.Server.Features.Activities;
 using Corvanta.Server.Features.Catch;
+using Corvanta.Server.Features.Dividend;
 using Corvanta.Server.Features.Events;
 using Corvanta.Server.Features.Invite;
+using Corvanta.Server.Features.LevelPrize;
 using Corvanta.Server.Features.Limits;
 using Corvanta.Server.Features.Points;
 using Corvanta.Server.Features.Quiz;
@@ -59,6 +61,8 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<CatchService>();
         services.AddSingleton<WatchRewards>();
         services.AddSingleton<InviteService>();
+        services.AddSingleton<DividendService>();
+        services.AddSingleton<LevelPrizeService>();
 
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerOptions>>((kestrel, server) =>
         {

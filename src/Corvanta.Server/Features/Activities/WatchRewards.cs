@@ -1,15 +1,20 @@
+using Corvanta.Server.Features.Dividend;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Microsoft.Extensions.Options;
 
 namespace Corvanta.Server.Features.Activities;
 
-/// <summary>What a counted ad watch may bring besides points: raid coupons, by chance, in the watch's transaction.</summary>
-public sealed class WatchRewards(IOptions<RulesOptions> rules)
+/// <summary>
+/// What a counted ad watch may bring besides points, each by chance and in the watch's transaction: raid coupons
+/// and a dividend piece.
+/// </summary>
+public sealed class WatchRewards(DividendService dividends, IOptions<RulesOptions> rules)
 {
     public async Task<WatchGrant> GrantAsync(StoreTransaction tx, long playerId, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(tx);
+        await dividends.GrantPieceAsync(tx, playerId, cancellationToken);
         var raid = rules.Value.Catch;
         if (raid.Enabled && raid.TicketsPerGrant > 0 && ActivityAnswers.Chance(raid.TicketChance))
         {

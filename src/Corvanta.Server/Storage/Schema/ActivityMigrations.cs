@@ -129,4 +129,63 @@ internal static class ActivityMigrations
         );
         CREATE INDEX commission_records_by_beneficiary ON commission_records (beneficiary_id, record_id);
         """;
+
+    public const string Dividend = """
+        CREATE TABLE dividend_pieces (
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            type INTEGER NOT NULL CHECK (type >= 1 AND type <= 5),
+            count INTEGER NOT NULL CHECK (count >= 0),
+            PRIMARY KEY (player_id, type)
+        );
+
+        -- Dividend points are never spent; the activity grants at most one a day.
+        CREATE TABLE dividend_points (
+            point_id {identity},
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            source TEXT NOT NULL,
+            day TEXT NOT NULL,
+            created_at BIGINT NOT NULL
+        );
+        CREATE UNIQUE INDEX dividend_points_one_activity_a_day ON dividend_points (player_id, day) WHERE source = 'activity';
+        CREATE INDEX dividend_points_by_player ON dividend_points (player_id, created_at);
+        CREATE INDEX dividend_points_by_time ON dividend_points (created_at);
+
+        -- A day's gains and the points they are shared over, fixed once by whoever asks first.
+        CREATE TABLE dividend_days (
+            day TEXT PRIMARY KEY,
+            gains_cents BIGINT NOT NULL,
+            total_points BIGINT NOT NULL,
+            settled_at BIGINT NOT NULL
+        );
+
+        CREATE TABLE dividend_claims (
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            day TEXT NOT NULL,
+            points BIGINT NOT NULL,
+            amount_cents BIGINT NOT NULL,
+            created_at BIGINT NOT NULL,
+            PRIMARY KEY (player_id, day)
+        );
+
+        CREATE TABLE dividend_redeems (
+            redeem_id {identity},
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            type INTEGER NOT NULL,
+            amount_cents BIGINT NOT NULL,
+            status TEXT NOT NULL,
+            created_at BIGINT NOT NULL
+        );
+        CREATE INDEX dividend_redeems_by_player ON dividend_redeems (player_id);
+        """;
+
+    public const string LevelPrize = """
+        CREATE TABLE level_prize_claims (
+            player_id BIGINT NOT NULL REFERENCES players (player_id),
+            type INTEGER NOT NULL,
+            prize_id INTEGER NOT NULL,
+            points BIGINT NOT NULL,
+            created_at BIGINT NOT NULL,
+            PRIMARY KEY (player_id, type, prize_id)
+        );
+        """;
 }

@@ -13,6 +13,8 @@ internal static class Migrations
         (3, ActivityMigrations.Quiz),
         (4, ActivityMigrations.Catch),
         (5, ActivityMigrations.Invite),
+        (6, ActivityMigrations.Dividend),
+        (7, ActivityMigrations.LevelPrize),
     ];
 
     private const string Initial = """
