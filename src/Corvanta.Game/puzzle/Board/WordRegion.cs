@@ -53,11 +53,7 @@ public sealed partial class WordRegion : Component
     /// <summary>Builds a normal-track board: one to three columns of words running across.</summary>
     public void Load(GameLevel level)
     {
-        gameLevel = level;
-        specialGameLevel = null;
-        var answers = Answers(level);
-        validWords = CUtils.BuildListFromString(level.validWords, "|");
-        numWords = answers.Count;
+        var answers = Begin(level, null);
         var w = rt.Width;
         var h = rt.Height;
         var layout = BoardLayout.Normal(answers, w, h);
@@ -82,11 +78,7 @@ public sealed partial class WordRegion : Component
     /// <summary>Builds a special-track board: a crossword grid whose words share the cells where they cross.</summary>
     public void Load_s(SpecialGameLevel level)
     {
-        specialGameLevel = level;
-        gameLevel = level;
-        var answers = Answers(level);
-        validWords = CUtils.BuildListFromString(level.validWords, "|");
-        numWords = answers.Count;
+        var answers = Begin(level, level);
         numCol = level.hight;
         numRow = level.width;
         var layout = BoardLayout.Special(level.width, level.hight, rt.Width, rt.Height);
@@ -109,6 +101,16 @@ public sealed partial class WordRegion : Component
             line.Node.Position = new Vector2(centre.X, -centre.Y);
             MarkOccupancy(line);
         }
+    }
+
+    private List<string> Begin(GameLevel level, SpecialGameLevel? special)
+    {
+        gameLevel = level;
+        specialGameLevel = special;
+        var answers = Answers(level);
+        validWords = CUtils.BuildListFromString(level.validWords, "|");
+        numWords = answers.Count;
+        return answers;
     }
 
     /// <summary>The board's answers, upper case, in board order.</summary>

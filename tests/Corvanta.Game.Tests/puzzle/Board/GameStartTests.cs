@@ -86,11 +86,15 @@ public sealed class GameStartTests : IDisposable
         Assert.True(BoardScreen.SameSpot(region.lines[0], 2, read, 3));
         Assert.False(BoardScreen.SameSpot(region.lines[0], 0, dear, 2));
 
+        // A hint on RED reveals its R, and through it the hidden end of DEAR; READ's hidden end waits for
+        // RED's D, which is still empty.
+        region.HintClick();
+        Assert.Equal(("100", "0001", "0000"), (region.lines[0].ProgressText(), dear.ProgressText(), read.ProgressText()));
+
         screen.Submit("DARE");
-        Assert.Equal("1000", dear.ProgressText());
+        Assert.Equal("1001", dear.ProgressText());
         Assert.Equal("1000", read.ProgressText());
         screen.Submit("RED");
-        Assert.Equal("1001", dear.ProgressText());
         Assert.Equal("1001", read.ProgressText());
 
         // Hints go to the first unfinished word; its last own cell finishes it.
