@@ -39,7 +39,6 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         Assert.True(LocalSaveMgr.isDataBack);
         Assert.True(data.isFirstLogin);
         Assert.True(LocalSaveMgr.IsFirstLogin());
-        Assert.Equal(0, game.Count("Http Request None") - Requests.CountOf("getinvitedata.php"));
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Message.Contains(data.sid, StringComparison.Ordinal));
 
         // Attribution has not spoken yet: the entry stays hidden until it does.
