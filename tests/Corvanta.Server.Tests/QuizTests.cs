@@ -132,4 +132,19 @@ public class QuizTests
         Assert.Single(stored.GetProperty("ledger").EnumerateArray(), e => e.GetProperty("reason").GetString() == "quiz_prize");
         await host.Admin().AssertConsistentAsync();
     }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_guess_needs_the_points_it_costs(Backend backend)
+    {
+        await using var host = await TestHost.StartAsync(backend,
+            new Dictionary<string, string?> { ["Rules:Session:InitScore"] = "150" });
+        var player = await host.NewPlayerAsync();
+        Assert.Equal(50, (await GuessAsync(player, 1234)).Score);
+        var refused = await GuessAsync(player, 4321);
+        Assert.Equal("error", refused.Result);
+        Assert.Equal([1234], (await player.CallAsync(EndpointPaths.GuessData))["numberList"].EnumerateArray()
+            .Select(n => n.GetInt32()));
+        await host.Admin().AssertConsistentAsync();
+    }
 }

@@ -7,7 +7,10 @@ public sealed class CatchRules
 {
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Raids per period; the numbers 000 to this minus one are handed out in raid order.</summary>
+    /// <summary>
+    /// Raids per period; the numbers 000 to this minus one are handed out in raid order. Below 1000 the drawn number
+    /// may be one nobody holds, and that period pays no prize.
+    /// </summary>
     public int RaidsPerPeriod { get; set; } = 1000;
 
     /// <summary>Raids one player may make per period.</summary>
