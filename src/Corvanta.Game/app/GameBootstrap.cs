@@ -14,6 +14,7 @@ public static class GameBootstrap
         TextResources.Register(typeof(GameBootstrap).Assembly);
         RegisterTemplates();
         Economy.EconomyStart.Install();
+        Ads.AdsStart.Install();
         runtime.Scenes.Register(SceneIndex.Startup, "Start", StartupScreen.Build);
         runtime.Scenes.Register(SceneIndex.Menu, "Menu", MenuScreen.Build);
         runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", PlaceholderScreen.For("SelectLevel", "Levels"));

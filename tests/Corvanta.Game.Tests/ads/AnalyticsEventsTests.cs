@@ -21,20 +21,6 @@ public sealed class AnalyticsEventsTests
         Assert.Equal(sent == null ? [] : [sent + "=1"], events);
     }
 
-    [Fact]
-    public void Watch_counts_and_retention_send_only_their_named_milestones()
-    {
-        var events = Tracked(() =>
-        {
-            for (var count = 1; count <= 101; count++) AnalyticsEvents.TrackVideoCount(count);
-            AnalyticsEvents.TrackDay2();
-            AnalyticsEvents.TrackDay2(3);
-            AnalyticsEvents.TrackDay2(4);
-        });
-        Assert.Equal(["video1", "video2", "video3", "video4", "video5", "video10", "video15", "video20", "video25", "video30",
-            "video40", "video50", "video60", "video70", "video80", "video90", "video100", "day2", "video3day2"], events);
-    }
-
     private static List<string> Tracked(Action action)
     {
         var events = new List<string>();

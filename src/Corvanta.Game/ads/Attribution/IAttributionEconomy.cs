@@ -1,9 +1,8 @@
-using Corvanta.Game.Puzzle.Hooks;
+using Corvanta.Game.Economy;
 
 namespace Corvanta.Game.Ads.Attribution;
 
-/// <summary>What the attribution decision tells the reward economy. The economy installs its own in
-/// <see cref="AttributionEconomy.Current"/> when it starts.</summary>
+/// <summary>What the attribution decision tells the reward economy.</summary>
 public interface IAttributionEconomy
 {
     /// <summary>Whether attribution allows the red-packet entry (true only for a non-organic install).</summary>
@@ -15,19 +14,20 @@ public interface IAttributionEconomy
 
 public static class AttributionEconomy
 {
-    private static IAttributionEconomy _current = new PuzzleHooksOnly();
+    private static IAttributionEconomy _current = new ToRedPacketData();
 
+    /// <summary>The economy manager of the process by default; a test puts its own here.</summary>
     public static IAttributionEconomy Current
     {
         get => _current;
-        set => _current = value ?? new PuzzleHooksOnly();
+        set => _current = value ?? new ToRedPacketData();
     }
 
-    /// <summary>Before the economy is there: only the re-check, through the puzzle's economy seam.</summary>
-    private sealed class PuzzleHooksOnly : IAttributionEconomy
+    /// <summary>The economy manager when it exists (without a server configured there may be none).</summary>
+    private sealed class ToRedPacketData : IAttributionEconomy
     {
-        public void SetAppsFlyerDataOK(bool ok) => CheckRedPacket();
+        public void SetAppsFlyerDataOK(bool ok) => RedPacketData.Instance?.SetAppsFlyerDataOK(ok);
 
-        public void CheckRedPacket() => EconomyHooks.Current.CheckRedPacket();
+        public void CheckRedPacket() => RedPacketData.Instance?.CheckRedPacket();
     }
 }
