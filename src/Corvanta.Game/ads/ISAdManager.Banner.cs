@@ -36,15 +36,18 @@ public sealed partial class ISAdManager
         if (!m_simulateAds) _mediation?.HideBanner();
     }
 
+    private int _bannerFailures;
+
     private void BannerAdLoadedEvent()
     {
         m_isBannerReady = true;
+        _bannerFailures = 0;
         if (!m_needShow) _mediation?.HideBanner();
     }
 
     private void BannerAdLoadFailedEvent(AdError error)
     {
-        Log.Warning($"OSAdManager banner load failed: {error}");
+        if (_bannerFailures++ % 30 == 0) Log.Info($"OSAdManager banner load failed: {error} ({_bannerFailures} in a row)");
         Instance.LoadBanner(BannerSize.SMART, BannerPosition.BOTTOM);
     }
 }

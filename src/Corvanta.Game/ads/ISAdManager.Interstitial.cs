@@ -30,16 +30,20 @@ public sealed partial class ISAdManager
         _mediation.ShowInterstitial();
     }
 
+    private int _interstitialFailures;
+
     private void InterstitialAdClosedEvent()
     {
         m_isPlayingAd = false;
+        _interstitialFailures = 0;
         _mediation?.LoadInterstitial();
         m_interstitialAdCompleted?.Invoke();
     }
 
     private void InterstitialAdLoadFailedEvent(AdError error)
     {
-        Log.Warning($"OSAdManager interstitial load failed: {error}");
+        // No fill is ordinary: the first failure of a run of them is logged, then every 30th.
+        if (_interstitialFailures++ % 30 == 0) Log.Info($"OSAdManager interstitial load failed: {error} ({_interstitialFailures} in a row)");
         _mediation?.LoadInterstitial();
     }
 }

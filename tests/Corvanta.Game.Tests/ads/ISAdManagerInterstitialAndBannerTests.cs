@@ -17,7 +17,8 @@ public sealed class ISAdManagerInterstitialAndBannerTests
 
         // every failed load asks for the next at once
         ads.Host.Advance(AdsSettings.Desktop.LoadSeconds * 3.5);
-        Assert.True(ads.LogLines.Lines.Count(l => l.Message.StartsWith("OSAdManager interstitial load failed", StringComparison.Ordinal)) >= 3);
+        Assert.Equal(4, ads.Layer.InterstitialLoads);
+        Assert.Single(ads.LogLines.Lines, l => l.Message.StartsWith("OSAdManager interstitial load failed", StringComparison.Ordinal));
         Assert.False(completed);
     }
 

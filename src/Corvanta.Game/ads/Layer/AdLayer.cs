@@ -78,9 +78,14 @@ public sealed partial class AdLayer : Component, IAdMediation
 
     public bool IsInterstitialReady() => _interstitial.State == Fill.Ready;
 
+    /// <summary>Interstitial loads started so far.</summary>
+    public int InterstitialLoads { get; private set; }
+
     public void LoadInterstitial()
     {
-        if (_interstitial.State is Fill.Empty or Fill.Waiting) BeginLoad(ref _interstitial);
+        if (_interstitial.State is not (Fill.Empty or Fill.Waiting)) return;
+        InterstitialLoads++;
+        BeginLoad(ref _interstitial);
     }
 
     public void ShowRewardedVideo()
