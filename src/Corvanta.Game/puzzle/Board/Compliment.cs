@@ -55,7 +55,12 @@ public sealed class Compliment : Component
     {
         var node = UiKit.Child(parent, "Compliment", new Vector2(560, 120), position);
         node.Opacity = 0;
-        var label = UiKit.Text(node, "Picture", "", 64, Palette.Highlight, node.Size, weight: FontWeight.Bold);
+        // A dark pill keeps the praise readable over revealed cells.
+        var back = node.AddComponent<Image>();
+        back.Color = Palette.BackgroundTop.WithAlpha(0.85f);
+        back.CornerRadius = 60;
+        back.RaycastTarget = false;
+        var label = UiKit.Text(node, "Picture", "", 64, Palette.Highlight, node.Size - new Vector2(60, 20), weight: FontWeight.Bold);
         label.BestFit = true;
         var show = new AnimationClip(ShowTrigger, ShowSeconds, n => Tween.Sequence()
             .Append(n.FadeTo(1, 0.25f).From(0))
