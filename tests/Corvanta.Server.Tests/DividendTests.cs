@@ -82,6 +82,18 @@ public class DividendTests
         Assert.Single(redeems, r => r.IsSuccess);
         Assert.Equal(40.0, (await player.CallAsync(EndpointPaths.BonusData))["amount"].GetDouble());
 
+        // Staff see the request; a failed pay-out gives the amount back, once.
+        var admin = host.Admin();
+        var pending = Assert.Single((await admin.OkAsync(HttpMethod.Get, "admin/dividends/redeems?status=pending")).EnumerateArray());
+        Assert.Equal(50.0, pending.GetProperty("amount").GetDouble());
+        var redeemId = pending.GetProperty("redeemId").GetInt64();
+        await admin.OkAsync(HttpMethod.Post, $"admin/dividends/redeems/{redeemId}/settle", new { outcome = "failed" });
+        Assert.Equal(System.Net.HttpStatusCode.Conflict,
+            (await admin.SendAsync(HttpMethod.Post, $"admin/dividends/redeems/{redeemId}/settle", new { outcome = "paid" })).Status);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized,
+            (await admin.SendAsync(HttpMethod.Get, "admin/dividends/redeems", withToken: "wrong")).Status);
+        Assert.Equal(90.0, (await player.CallAsync(EndpointPaths.BonusData))["amount"].GetDouble());
+
         var ranking = await other.CallAsync(EndpointPaths.RankingList, ("rankingType", 1), ("start", 0), ("stop", 29),
             ("reverse", true));
         var top = Assert.Single(ranking["rankingList"].EnumerateArray());

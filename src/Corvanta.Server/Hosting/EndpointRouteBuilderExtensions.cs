@@ -44,6 +44,7 @@ public static class EndpointRouteBuilderExtensions
         api.MapLevelPrizeApi();
 
         app.MapAdminApi();
+        app.MapDividendAdminApi();
         app.MapHealthApi();
         // Any path, with or without an extension (the default fallback skips "file" paths such as "x.php").
         app.MapFallback("{**path}", () => GameAnswer.Error(retMsg: "no such endpoint", httpStatus: StatusCodes.Status404NotFound));

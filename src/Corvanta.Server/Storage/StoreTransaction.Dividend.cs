@@ -66,12 +66,13 @@ public sealed partial class StoreTransaction
             """,
             new { playerId, day, points, amountCents, nowMs }, cancellationToken);
 
-    /// <summary>Dividends claimed less redeem requests, in cents.</summary>
+    /// <summary>Dividends claimed less redeem requests (a failed pay-out gives its amount back), in cents.</summary>
     public Task<long> DividendBalanceCentsAsync(long playerId, CancellationToken cancellationToken) =>
         ScalarAsync<long>(
             """
             SELECT COALESCE((SELECT SUM(amount_cents) FROM dividend_claims WHERE player_id = @playerId), 0)
-                 - COALESCE((SELECT SUM(amount_cents) FROM dividend_redeems WHERE player_id = @playerId), 0)
+                 - COALESCE((SELECT SUM(amount_cents) FROM dividend_redeems
+                             WHERE player_id = @playerId AND status <> 'failed'), 0)
             """,
             new { playerId }, cancellationToken);
 
@@ -83,6 +84,20 @@ public sealed partial class StoreTransaction
             VALUES (@playerId, @type, @amountCents, 'pending', @nowMs)
             """,
             new { playerId, type, amountCents, nowMs }, cancellationToken);
+
+    public Task<IEnumerable<DividendRedeem>> DividendRedeemsAsync(string? status, CancellationToken cancellationToken) =>
+        QueryAsync<DividendRedeem>(
+            """
+            SELECT redeem_id, player_id, type, amount_cents, status, created_at FROM dividend_redeems
+            WHERE @status IS NULL OR status = @status ORDER BY redeem_id
+            """,
+            new { status }, cancellationToken);
+
+    /// <summary>Marks a pending redeem paid or failed; false when it is not pending.</summary>
+    public async Task<bool> SettleDividendRedeemAsync(long redeemId, string status, CancellationToken cancellationToken) =>
+        await ExecuteAsync(
+            "UPDATE dividend_redeems SET status = @status WHERE redeem_id = @redeemId AND status = 'pending'",
+            new { redeemId, status }, cancellationToken) == 1;
 
     /// <summary>Players by points held, most first (ties by id); <paramref name="offset"/> counts from 0.</summary>
     public Task<IEnumerable<RankRow>> DividendRankingAsync(int offset, int limit, bool descending,
@@ -118,6 +133,21 @@ public sealed class DividendDay
     public long GainsCents { get; set; }
 
     public long TotalPoints { get; set; }
+}
+
+public sealed class DividendRedeem
+{
+    public long RedeemId { get; set; }
+
+    public long PlayerId { get; set; }
+
+    public int Type { get; set; }
+
+    public long AmountCents { get; set; }
+
+    public string Status { get; set; } = string.Empty;
+
+    public long CreatedAt { get; set; }
 }
 
 public sealed class RankRow
