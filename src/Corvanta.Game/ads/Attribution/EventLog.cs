@@ -6,11 +6,11 @@ using Corvanta.Engine.Diagnostics;
 namespace Corvanta.Game.Ads.Attribution;
 
 /// <summary>The attribution layer's record of what it was told, one JSON object a line, in the profile.
-/// Appending a line at a time keeps everything up to a crash; past <see cref="RollBytes"/> the file moves
+/// Appending a line at a time keeps everything up to a crash; past <see cref="DefaultRollBytes"/> the file moves
 /// to ".1" (replacing the older one) so it never grows without end.</summary>
-public sealed class EventLog(string path)
+public sealed class EventLog(string path, long rollBytes = EventLog.DefaultRollBytes)
 {
-    public const long RollBytes = 4 * 1024 * 1024;
+    public const long DefaultRollBytes = 4 * 1024 * 1024;
 
     private bool _warned;
 
@@ -23,7 +23,7 @@ public sealed class EventLog(string path)
             var directory = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             var file = new FileInfo(Path);
-            if (file.Exists && file.Length > RollBytes) File.Move(Path, Path + ".1", overwrite: true);
+            if (file.Exists && file.Length > rollBytes) File.Move(Path, Path + ".1", overwrite: true);
             File.AppendAllText(Path, entry.ToJson() + "\n", Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
