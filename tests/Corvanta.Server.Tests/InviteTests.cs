@@ -114,4 +114,25 @@ public class InviteTests
         Assert.Equal(3000 + 150, (await parent.CallAsync(EndpointPaths.UpdateEvent)).Score);
         await host.Admin().AssertConsistentAsync();
     }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Bindings_made_at_once_never_close_a_circle(Backend backend)
+    {
+        await using var host = await TestHost.StartAsync(backend);
+        var other = await host.StartNodeAsync();
+        var players = new List<GameClient>();
+        for (var i = 0; i < 12; i++)
+        {
+            players.Add(await host.NewPlayerAsync(node: i % 2 == 0 ? host.Server : other));
+        }
+
+        // Circles of two and of four, every binding sent at once.
+        var codes = await Task.WhenAll(players.Select(CodeOfAsync));
+        var pairs = Enumerable.Range(0, 4).SelectMany(i => new[] { (2 * i, (2 * i) + 1), ((2 * i) + 1, 2 * i) })
+            .Concat(Enumerable.Range(8, 4).Select(i => (i, 8 + ((i - 7) % 4))));
+        var binds = await Task.WhenAll(pairs.Select(async p => (p, await BindAsync(players[p.Item1], codes[p.Item2]))));
+        Assert.Equal(4, binds.Take(8).Count(b => b.Item2.IsSuccess));
+        Assert.Equal(3, binds.Skip(8).Count(b => b.Item2.IsSuccess));
+    }
 }

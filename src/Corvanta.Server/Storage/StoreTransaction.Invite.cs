@@ -3,6 +3,18 @@ namespace Corvanta.Server.Storage;
 /// <summary>Invitations and the commission accounts kept against the invitees' ledgers.</summary>
 public sealed partial class StoreTransaction
 {
+    // Any fixed number; every node uses it to take turns at binding.
+    private const long BindingLockKey = 7_231_041_903;
+
+    /// <summary>
+    /// Makes bindings take turns until this transaction ends, so two bindings made at once cannot close a circle
+    /// that neither sees alone. SQLite runs one writer at a time anyway.
+    /// </summary>
+    public Task LockBindingsAsync(CancellationToken cancellationToken) =>
+        Dialect == SqlDialect.Postgres
+            ? ExecuteAsync("SELECT pg_advisory_xact_lock(@key)", new { key = BindingLockKey }, cancellationToken)
+            : Task.CompletedTask;
+
     public Task<long?> ParentOfAsync(long playerId, CancellationToken cancellationToken) =>
         QuerySingleOrDefaultAsync<long?>("SELECT parent_id FROM invites WHERE player_id = @playerId", new { playerId },
             cancellationToken);

@@ -31,6 +31,7 @@ public sealed class InviteService(IGameStore store, ServerClock clock, IOptions<
     public Task<BindResult> BindCodeAsync(long playerId, string code, CancellationToken cancellationToken) =>
         store.WriteAsync(async tx =>
         {
+            await tx.LockBindingsAsync(cancellationToken);
             var player = await tx.LockPlayerAsync(playerId, cancellationToken);
             var parentId = InviteCodes.PlayerOf(code.Trim());
             if (parentId is not { } parent || parent == playerId || await tx.FindPlayerAsync(parent, cancellationToken) is null)
