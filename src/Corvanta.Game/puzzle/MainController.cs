@@ -1,9 +1,11 @@
 using System.Globalization;
 using Brindle;
+using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Storage;
 using Corvanta.Game.Puzzle.Board;
 using Corvanta.Game.Puzzle.Hooks;
 using Corvanta.Game.Puzzle.Levels;
@@ -82,8 +84,12 @@ public sealed class MainController : BaseController
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
-        gameLevel = Utils.Load(world, subWorld, level)
-            ?? throw new InvalidOperationException("No level record " + Utils.LevelResourceName(world, subWorld, level));
+        gameLevel = Utils.Load(world, subWorld, level);
+        if (gameLevel == null)
+        {
+            Missing(Utils.LevelResourceName(world, subWorld, level));
+            return;
+        }
         loadWheel?.Invoke(gameLevel);
         region?.Load(gameLevel);
         SetCaption(GameState.currentSubWorld + " - " + (level + 1));
@@ -93,11 +99,24 @@ public sealed class MainController : BaseController
     {
         var days = PlayDaysNum();
         var index = isTest ? testLevel : days % SpecialLevelCount;
-        specialGameLevel = Utils.LoadSpecial_new(index)
-            ?? throw new InvalidOperationException("No level record " + Utils.SpecialResourceName(index));
+        specialGameLevel = Utils.LoadSpecial_new(index);
+        if (specialGameLevel == null)
+        {
+            Missing(Utils.SpecialResourceName(index));
+            return;
+        }
         loadWheel_s?.Invoke(specialGameLevel);
         region_s?.Load_s(specialGameLevel);
         if (!isTest) SetCaption(days.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A position the content does not hold (only reached past the very last level): said in the
+    /// log and on screen, and back to the menu instead of an empty board.</summary>
+    private static void Missing(string resource)
+    {
+        Log.Error("No level record " + resource);
+        DialogController.instance?.ShowOkDialog("No More Levels", "There is no level here yet. Back to the menu!",
+            () => CUtils.LoadScene(SceneIndex.Menu, true), DialogShow.REPLACE_CURRENT);
     }
 
     private void SetCaption(string text)

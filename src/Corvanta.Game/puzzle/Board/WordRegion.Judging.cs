@@ -1,6 +1,7 @@
 using Corvanta.Game.Ads;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Tools;
 using Corvanta.Game.Puzzle.Extra;
 using Corvanta.Game.Puzzle.Hooks;
 using Corvanta.Game.Puzzle.Wheel;
@@ -11,6 +12,8 @@ public sealed partial class WordRegion
 {
     /// <summary>Misses in a row before the lucky pan opens on the next one.</summary>
     public const int MissesBeforeLuckyPan = 4;
+
+    public const string NotEnoughCoins = "Not enough coins for a hint";
 
     /// <summary>The word preview above the wheel: it shows the verdict in its colour.</summary>
     public TextPreview? textPreview;
@@ -87,7 +90,12 @@ public sealed partial class WordRegion
         var line = lines.FirstOrDefault(l => !l.isShown);
         if (line == null) return;
         Sound.instance?.PlayButton();
-        if (CurrencyController.GetBalance() < Const.HINT_COST) return;
+        if (CurrencyController.GetBalance() < Const.HINT_COST)
+        {
+            // Nothing changes; the player is told why.
+            AddTools.instance?.showHint(NotEnoughCoins);
+            return;
+        }
         RevealHint(line);
         CurrencyController.DebitBalance(Const.HINT_COST);
         if (IsSpecial) checkCellIsShow(line);

@@ -1,5 +1,6 @@
 using Corvanta.Game.Ads;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Puzzle;
 using Corvanta.Game.Puzzle.Hooks;
@@ -37,6 +38,18 @@ public sealed class GameStartTests : IDisposable
         Assert.False(screen.Game.Dialogs.IsDialogShowing());
         screen.Game.Settle(0.2);
         Assert.Equal(howToPlay, screen.Game.Dialogs.IsDialogShowing(DialogType.HowtoPlay));
+    }
+
+    [Fact]
+    public void A_position_past_the_last_level_says_so_and_leads_back_to_the_menu()
+    {
+        using var screen = new BoardScreen(world: 15, subWorld: 4, level: 18);
+        Assert.Empty(screen.Region.lines);
+        Assert.Contains(screen.Game.LogLines.Lines, l => l.Message == "No level record World_15/SubWorld_4/Level_18");
+        var ok = Assert.IsType<OkDialog>(screen.Game.Dialogs.current);
+        screen.Game.Host.Press(Engine.Input.Key.Enter);
+        screen.Game.Host.RunUntil(() => screen.Game.Scenes.ActiveSceneIndex == SceneIndex.Menu, 2);
+        Assert.False(ok.isShowing);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Storage;
+using Corvanta.Game.App.Tools;
 using Corvanta.Game.Puzzle;
 using Corvanta.Game.Puzzle.Board;
 using Corvanta.Game.Puzzle.Extra;
@@ -127,8 +128,14 @@ public sealed class JudgingTests
 
         region.HintClick();
         Assert.Equal((0, 10, 10), (CurrencyController.GetBalance(), Revealed(), Prefs.GetNumHint(0, 4, 0)));
+        // Told why, by a floating hint.
+        var hint = Descendants(screen.Game.Runtime.Scenes.Current!).Select(n => n.GetComponent<HintDialog>()).Single(h => h != null);
+        Assert.Equal(WordRegion.NotEnoughCoins, hint!.textObj!.Text);
         Assert.Equal(region.lines.Select(l => l.ProgressText()), Prefs.levelProgress);
     }
+
+    private static IEnumerable<Engine.Core.Node> Descendants(Engine.Core.Node node) =>
+        node.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Fact]
     public void A_hint_on_a_fully_shown_word_changes_nothing_and_a_free_hint_costs_nothing()
