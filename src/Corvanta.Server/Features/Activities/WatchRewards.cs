@@ -16,7 +16,7 @@ public sealed class WatchRewards(DividendService dividends, IOptions<RulesOption
         ArgumentNullException.ThrowIfNull(tx);
         await dividends.GrantPieceAsync(tx, playerId, cancellationToken);
         var raid = rules.Value.Catch;
-        if (raid.Enabled && raid.TicketsPerGrant > 0 && ActivityAnswers.Chance(raid.TicketChance))
+        if (raid.Enabled && raid.TicketsPerGrant > 0 && FairDraw.Chance(raid.TicketChance))
         {
             var tickets = await tx.ChangeTicketsAsync(playerId, raid.TicketsPerGrant, cancellationToken);
             return new WatchGrant(tickets, raid.TicketsPerGrant);

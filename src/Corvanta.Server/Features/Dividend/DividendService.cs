@@ -109,9 +109,9 @@ public sealed class DividendService(IGameStore store, ServerClock clock, IOption
     public async Task GrantPieceAsync(StoreTransaction tx, long playerId, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(tx);
-        if (Rules.Enabled && ActivityAnswers.Chance(Rules.PieceChance))
+        if (Rules.Enabled && FairDraw.Chance(Rules.PieceChance))
         {
-            await tx.ChangePiecesAsync(playerId, 1 + ActivityAnswers.Weighted([1, 1, 1, 1, 1]), 1, cancellationToken);
+            await tx.ChangePiecesAsync(playerId, 1 + FairDraw.Weighted([1, 1, 1, 1, 1]), 1, cancellationToken);
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class WheelService(IGameStore store, ServerClock clock, IOptions<R
             }
 
             var prizes = wheel.Prizes!;
-            var prize = prizes[ActivityAnswers.Weighted([.. prizes.Select(p => p.Weight)])];
+            var prize = prizes[FairDraw.Weighted([.. prizes.Select(p => p.Weight)])];
             var spinNo = counts.RotateCount + 1;
             var reference = $"spin:{spinNo}";
             var nowMs = now.ToUnixTimeMilliseconds();

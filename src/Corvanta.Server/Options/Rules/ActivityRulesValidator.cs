@@ -10,8 +10,8 @@ internal static class ActivityRulesValidator
         Check(errors, sectors.Count == 6, "Rules:Wheel:Prizes must list six sectors.");
         Check(errors, sectors.Select(p => p.PrizeId).Distinct().Count() == sectors.Count,
             "Rules:Wheel:Prizes: a prize id is listed twice.");
-        Check(errors, sectors.All(p => p.Prize >= 0 && p.Weight >= 0) && sectors.Sum(p => (long)p.Weight) > 0,
-            "Rules:Wheel:Prizes need prizes and weights that are not negative and a weight above zero.");
+        Check(errors, sectors.All(p => p.Prize >= 0 && p.Weight >= 0) && sectors.Sum(p => (long)p.Weight) is > 0 and <= int.MaxValue,
+            "Rules:Wheel:Prizes need prizes and weights that are not negative, adding up to 1 to 2147483647.");
         Check(errors, wheel.SpinCost >= 0 && wheel.DailyLimit >= 0, "Rules:Wheel costs and limits must not be negative.");
 
         var quiz = rules.Quiz;
