@@ -54,9 +54,7 @@ public sealed partial class WordRegion : Component
     public void Load(GameLevel level)
     {
         var answers = Begin(level, null);
-        var w = rt.Width;
-        var h = rt.Height;
-        var layout = BoardLayout.Normal(answers, w, h);
+        var layout = BoardLayout.Normal(answers, rt.Width, rt.Height);
         numCol = layout.NumCol;
         numRow = layout.NumRow;
         cellSize = layout.CellSize;
@@ -65,14 +63,17 @@ public sealed partial class WordRegion : Component
         hasLongLine = layout.HasLongLine;
 
         var progress = RestorableProgress(answers);
-        var positions = BoardLayout.NormalPositions(layout, answers, w, h);
         var utils = RequireTemplates();
-        for (var i = 0; i < answers.Count; i++)
-        {
-            // The layout's frame has its origin at the board's lower-left corner and y upward.
-            var line = CreateLine(utils.lineWord, answers[i], 1, progress, i, new Vector2(0, 1));
-            line.Node.Position = new Vector2(positions[i].X, -positions[i].Y);
-        }
+        // The layout's frame has its origin at the board's lower-left corner and y upward.
+        for (var i = 0; i < answers.Count; i++) CreateLine(utils.lineWord, answers[i], 1, progress, i, new Vector2(0, 1));
+        SetLinesPosition(layout);
+    }
+
+    /// <summary>Places the normal-track words: each word's lower-left corner where the layout puts it.</summary>
+    public void SetLinesPosition(NormalLayout layout)
+    {
+        var positions = BoardLayout.NormalPositions(layout, [.. lines.Select(l => l.answer)], rt.Width, rt.Height);
+        for (var i = 0; i < lines.Count; i++) lines[i].Node.Position = new Vector2(positions[i].X, -positions[i].Y);
     }
 
     /// <summary>Builds a special-track board: a crossword grid whose words share the cells where they cross.</summary>

@@ -35,6 +35,9 @@ public sealed class ExtraWord : Component
     /// <summary>"found/needed" on the button.</summary>
     public Label? progressLabel;
 
+    /// <summary>The word flying now (the last one sent).</summary>
+    public Label? flyText;
+
     public int world;
     public int subWorld;
     public int level;
@@ -114,6 +117,7 @@ public sealed class ExtraWord : Component
         var from = beginPoint?.WorldPosition ?? Node.WorldPosition;
         var to = endPoint?.WorldPosition ?? from;
         var label = UiKit.Text(layer, "FlyText", word, FlyFontSize, Palette.White, new Vector2(400, 60), weight: FontWeight.Bold);
+        flyText = label;
         var node = label.Node;
         node.WorldPosition = from;
         node.Scale = new Vector2(flyScale);
