@@ -41,6 +41,7 @@ public static class DesktopProgram
                 return 0;
             case DesktopOptions.Mode.PrefsList:
             case DesktopOptions.Mode.PrefsGet:
+            case DesktopOptions.Mode.Notifications:
                 return RunPrefs(options, output, error);
             case DesktopOptions.Mode.Events:
                 return EventsCommand.Print(ProfileDirectory.Resolve(options.Profile), options.EventsJson, output, error);
@@ -68,9 +69,12 @@ public static class DesktopProgram
             error.WriteLine($"corvanta: {file} cannot be read: {e.Message}");
             return 1;
         }
-        return options.Command == DesktopOptions.Mode.PrefsList
-            ? PrefsCommand.List(snapshot, output)
-            : PrefsCommand.Get(snapshot, options.PrefsKey!, output, error);
+        return options.Command switch
+        {
+            DesktopOptions.Mode.PrefsList => PrefsCommand.List(snapshot, output),
+            DesktopOptions.Mode.Notifications => NotificationsCommand.List(snapshot, output),
+            _ => PrefsCommand.Get(snapshot, options.PrefsKey!, output, error),
+        };
     }
 
     /// <summary>The ad layer (or simulation) as the command line sets it up.</summary>

@@ -1,6 +1,9 @@
+using System.Text.Json;
 using Corvanta.Desktop.Cli;
 using Corvanta.Desktop.Scripting;
 using Corvanta.Engine.Input;
+using Corvanta.Engine.Storage;
+using Corvanta.Game.App.Reminders;
 
 namespace Corvanta.Desktop.Tests;
 
@@ -13,6 +16,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("prefs", "prefs takes list or get KEY")]
     [InlineData("prefs get", "prefs get needs a KEY")]
+    [InlineData("notifications now", "notifications takes no arguments")]
     [InlineData("play now", "unknown command play now")]
     [InlineData("--keys jump", "--keys: cannot read the step \"jump\"")]
     [InlineData("--keys key;key_Hyper", "--keys: cannot read the step \"key\"")]
@@ -106,5 +110,44 @@ public sealed class CommandLineTests
         var exit = DesktopProgram.Run(["prefs", "list", "--profile", DesktopProcess.NewProfile()], new StringWriter(), error);
         Assert.Equal(1, exit);
         Assert.Contains("no settings stored", error.ToString());
+    }
+
+    [Fact]
+    public void Notifications_lists_the_profile_s_schedule_soonest_first()
+    {
+        var profile = DesktopProcess.NewProfile();
+        try
+        {
+            var store = FileSettingsStore.OpenProfile(profile);
+            store.SetInt("coins", 100);
+            store.Save();
+            Assert.Equal("no notifications scheduled", RunNotifications(profile).Trim());
+
+            List<LocalNotification> schedule =
+            [
+                new() { Id = 3, Due = "2026-01-05 12:00:00", Title = "Ruby gift", Text = "You got 5 free rubies. Let's play and challenge yourself" },
+                new() { Id = 1, Due = "2026-01-02 12:00:00", Title = "Unlock letter", Text = "We unlocked a letter A for you. Open the game and continue :)", Shown = true },
+            ];
+            store.SetString(LocalNotifications.Key, JsonSerializer.Serialize(schedule));
+            store.Save();
+            Assert.Equal(
+                [
+                    "2026-01-02 12:00:00  #1  Unlock letter: We unlocked a letter A for you. Open the game and continue :)  (shown)",
+                    "2026-01-05 12:00:00  #3  Ruby gift: You got 5 free rubies. Let's play and challenge yourself",
+                ],
+                RunNotifications(profile).TrimEnd().Split(Environment.NewLine));
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    private static string RunNotifications(string profile)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.True(DesktopProgram.Run(["notifications", "--profile", profile], output, error) == 0, error.ToString());
+        return output.ToString();
     }
 }

@@ -14,6 +14,7 @@ public sealed record DesktopOptions
         PrefsList,
         PrefsGet,
         Events,
+        Notifications,
     }
 
     public Mode Command { get; init; } = Mode.Play;
@@ -63,6 +64,8 @@ public sealed record DesktopOptions
                                           print one setting's value
           corvanta events [--json] [options]
                                           print the analytics events the game logged
+          corvanta notifications [options]
+                                          list the away reminders scheduled in the profile
 
         Options:
           --profile DIR          profile directory (default: $XDG_DATA_HOME/corvanta or ~/.local/share/corvanta)
@@ -128,6 +131,8 @@ public sealed record DesktopOptions
             ["prefs", ..] => throw new UsageException("prefs takes list or get KEY"),
             ["events"] => options with { Command = Mode.Events },
             ["events", ..] => throw new UsageException("events takes no arguments"),
+            ["notifications"] => options with { Command = Mode.Notifications },
+            ["notifications", ..] => throw new UsageException("notifications takes no arguments"),
             _ => throw new UsageException($"unknown command {string.Join(' ', positional)}"),
         };
     }

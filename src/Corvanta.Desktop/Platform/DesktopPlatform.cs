@@ -46,6 +46,8 @@ public sealed class DesktopPlatform(string profileDirectory, Action requestQuit)
 
     public void RequestQuit() => requestQuit();
 
+    public bool ShowNotification(string title, string text) => DesktopNotifier.Show(title, text);
+
     /// <summary>A random identifier made on first use and kept in the profile, so it is stable per profile.</summary>
     public static string LoadOrCreateDeviceId(string profileDirectory)
     {

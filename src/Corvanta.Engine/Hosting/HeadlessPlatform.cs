@@ -18,6 +18,9 @@ public sealed class HeadlessPlatform(string profileDirectory, string deviceId = 
 
     public bool QuitAsked { get; private set; }
 
+    /// <summary>Notifications shown, as (title, text).</summary>
+    public List<(string Title, string Text)> Notifications { get; } = [];
+
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
@@ -25,4 +28,10 @@ public sealed class HeadlessPlatform(string profileDirectory, string deviceId = 
     }
 
     public void RequestQuit() => QuitAsked = true;
+
+    public bool ShowNotification(string title, string text)
+    {
+        Notifications.Add((title, text));
+        return true;
+    }
 }

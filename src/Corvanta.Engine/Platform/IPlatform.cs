@@ -18,4 +18,8 @@ public interface IPlatform
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
     void RequestQuit();
+
+    /// <summary>Shows a notification through the desktop's notification service; false when there is none.
+    /// Never throws: a missing service only means nothing is shown.</summary>
+    bool ShowNotification(string title, string text) => false;
 }

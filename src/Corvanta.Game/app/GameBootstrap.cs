@@ -3,6 +3,9 @@ using Corvanta.Engine.Resources;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Screens;
+using Corvanta.Game.Puzzle.Completion;
+using Corvanta.Game.Puzzle.Navigation;
+using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.App;
 
@@ -16,8 +19,9 @@ public static class GameBootstrap
         Economy.EconomyStart.Install();
         Ads.AdsStart.Install();
         runtime.Scenes.Register(SceneIndex.Startup, "Start", StartupScreen.Build);
-        runtime.Scenes.Register(SceneIndex.Menu, "Menu", MenuScreen.Build);
-        runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", PlaceholderScreen.For("SelectLevel", "Levels"));
+        runtime.Scenes.Register(SceneIndex.Menu, "Menu", HomeScreen.Build);
+        runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", SelectLevelScreen.Build);
+        runtime.Scenes.Register(SceneIndex.World, "World", WorldScreen.Build);
         runtime.Scenes.Register(SceneIndex.Game, "Main", Puzzle.Screen.GameScreen.Build);
     }
 
@@ -40,6 +44,12 @@ public static class GameBootstrap
         Register(DialogType.HowtoPlay, () => HowtoPlayDialog.Build().Node);
         Register(DialogType.Pause, () => PauseDialog.Build().Node);
         Register(DialogType.RateGame, () => RateDialog.Build().Node);
+        Register(DialogType.Win, () => WinDialog.Build().Node);
+        Register(DialogType.Reward, () => RewardDialog.Build().Node);
+        Register(DialogType.LuckeyPan, () => LuckeyPan.Build().Node);
+        Register(DialogType.SignIn, () => SignInDialog.Build().Node);
+        Register(DialogType.Task, () => TaskDialog.Build().Node);
+        Register(DialogType.AllSolved, () => AllSolvedDialog.Build().Node);
         Puzzle.Dialogs.PuzzleDialogs.Register();
     }
 

@@ -6,6 +6,7 @@ using Corvanta.Game.App;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Puzzle;
+using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.Tests.TestSupport;
 
@@ -13,12 +14,17 @@ namespace Corvanta.Game.Tests.TestSupport;
 /// input on the virtual clock.</summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost(ISettingsStore? store = null, bool skipToMenu = false)
+    /// <param name="dailySignIn">Let the launch open the daily sign-in as on a first start; otherwise today
+    /// counts as signed in already, so no sign-in dialog covers what a test looks at.</param>
+    public GameHost(ISettingsStore? store = null, bool skipToMenu = false, bool dailySignIn = false)
     {
         GameState.Reset();
+        ResetGameStatics();
         SecurePrefs._useRijndael = true;
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(Store);
+        if (!dailySignIn && !Store.HasKey(RewardEveryday.FirstDayKey))
+            Store.SetString(RewardEveryday.FirstDayKey, RewardEveryday.FormatDateTime(Host.Clock.Now));
         Log.AddSink(LogLines);
         GameBootstrap.Start(Host.Runtime);
         if (!skipToMenu) return;
@@ -49,5 +55,36 @@ internal sealed class GameHost : IDisposable
         Host.Dispose();
         Log.RemoveSink(LogLines);
         GameState.Reset();
+        ResetGameStatics();
+    }
+
+    /// <summary>Jumps the device clock forward in one frame (days away, a night passing).</summary>
+    public void Wait(TimeSpan time) => Runtime.Frame(time.TotalSeconds, new Engine.Input.InputFrame());
+
+    public T Open<T>(Corvanta.Game.App.Dialogs.DialogType type) where T : Corvanta.Game.App.Dialogs.Dialog
+    {
+        var dialog = (T)Dialogs.ShowDialog(type, Corvanta.Game.App.Dialogs.DialogShow.REPLACE_CURRENT)!;
+        Settle(0.5);
+        return dialog;
+    }
+
+    /// <summary>Loads a screen without the fade and lets it start.</summary>
+    public void Load(int scene)
+    {
+        Scenes.LoadScene(scene);
+        Host.Step(2);
+    }
+
+    /// <summary>Interstitials the ad manager was asked for, by placement.</summary>
+    public List<string> Interstitials() =>
+        [.. LogLines.Lines.Select(l => l.Message).Where(m => m.StartsWith("OSAdManager ShowInterstitial ", StringComparison.Ordinal))
+            .Select(m => m["OSAdManager ShowInterstitial ".Length..].Split(' ')[0])];
+
+    // The process-wide seams a test may have replaced.
+    private static void ResetGameStatics()
+    {
+        global::Corvanta.Game.Ads.RewardedAds.Current = null!;
+        global::Corvanta.Game.Puzzle.Rewards.RewardEveryday.ResetProcessState();
+        global::Corvanta.Game.Puzzle.Rewards.LuckeyPan.GiveFreeHint = global::Corvanta.Game.Puzzle.Rewards.LuckeyPan.DefaultFreeHint;
     }
 }

@@ -19,6 +19,9 @@ public enum DialogType
     SignIn = 15,
     Task = 16,
     Reward = 17,
+
+    /// <summary>Every level of the normal track is solved.</summary>
+    AllSolved = 18,
 }
 
 /// <summary>How a dialog is shown when another one is already on screen.</summary>

@@ -3,7 +3,9 @@ using Corvanta.Engine.Scenes;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Reminders;
 using Corvanta.Game.App.Theme;
+using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.App.Flow;
 
@@ -19,6 +21,9 @@ public static class PersistentTemplate
         root.AddComponent<Sound>();
         root.AddComponent<Music>();
         root.AddComponent<EnterKeyRouter>();
+        root.AddComponent<RewardEveryday>();
+        root.AddComponent<NotificationController>();
+        root.AddComponent<NotificationDelivery>();
         var dialogs = root.CreateChild("Dialogs");
         dialogs.Size = root.Size;
         dialogs.SortOrder = 10;

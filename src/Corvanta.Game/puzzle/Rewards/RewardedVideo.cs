@@ -1,0 +1,39 @@
+using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.Ads;
+using Corvanta.Game.App.Tools;
+
+namespace Corvanta.Game.Puzzle.Rewards;
+
+/// <summary>The one way the puzzle's reward buttons play a video: ask whether one is ready, show the "not
+/// loaded" hint when not, and pay only from the video's completion, after recording the watch.</summary>
+public static class RewardedVideo
+{
+    /// <summary>Raised with the watch name of every completed video, before it pays (the economy records it).</summary>
+    public static event Action<string>? WatchAdCompleted;
+
+    public static bool IsReady() => RewardedAds.Current.IsRewardedReady();
+
+    /// <summary>Plays a video for <paramref name="placement"/>; false (after the hint) when none is ready.</summary>
+    public static bool Show(string placement, string watchName, Action reward)
+    {
+        if (!IsReady())
+        {
+            ShowNotLoadedHint();
+            return false;
+        }
+        var started = RewardedAds.Current.ShowRewarded(placement, () =>
+        {
+            Log.Info("rewarded video completed: " + watchName);
+            WatchAdCompleted?.Invoke(watchName);
+            reward();
+        }, null);
+        if (!started) ShowNotLoadedHint();
+        return started;
+    }
+
+    public static void ShowNotLoadedHint()
+    {
+        if (AddTools.instance != null) AddTools.instance.showHint();
+        else AddTools.ShowFloatingHint(AddTools.AdNotLoaded);
+    }
+}
