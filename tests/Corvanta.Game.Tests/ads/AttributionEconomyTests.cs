@@ -14,16 +14,17 @@ public sealed class AttributionEconomyTests(EconomyServer server) : IClassFixtur
     public void Only_a_non_organic_answer_opens_the_red_packet_entry_and_it_is_remembered(AttributionMode mode, bool entry)
     {
         var previous = AttributionSettings.Current;
-        AttributionSettings.Current = AttributionSettings.Windowless with { Mode = mode, DelaySeconds = 4 };
+        AttributionSettings.Current = AttributionSettings.Windowless with { Mode = mode, DelaySeconds = 30 };
         AnalyticsManager.Reset();
         try
         {
             using var game = new EconomyGame(server.DirectoryUrl);
             game.Settle();
             Assert.True(game.Data.isLogin);
-            Assert.False(AddTools.RedPacketViewShown);
+            // (the virtual clock runs on while the real server answers, so the answer may be in already)
+            if (!AppsFlyerTrackerCallbacks.isCallBack) Assert.False(AddTools.RedPacketViewShown);
 
-            game.Advance(4);
+            game.Advance(30);
             Assert.True(AppsFlyerTrackerCallbacks.isCallBack);
             Assert.Equal(entry, AddTools.RedPacketViewShown);
             Assert.Equal(entry, game.Data.IsRedpacketOk());
