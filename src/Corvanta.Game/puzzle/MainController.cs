@@ -26,6 +26,9 @@ public sealed class MainController : BaseController
     public static MainController? instance { get; private set; }
 
     public Label? levelNameText;
+
+    /// <summary>Under the caption: the level's number across the whole track, or the daily puzzle.</summary>
+    public Label? levelNumberText;
     public int world;
     public int subWorld;
     public int level;
@@ -93,6 +96,7 @@ public sealed class MainController : BaseController
         loadWheel?.Invoke(gameLevel);
         region?.Load(gameLevel);
         SetCaption(GameState.currentSubWorld + " - " + (level + 1));
+        if (levelNumberText != null) levelNumberText.Text = "LEVEL " + GameState.LevelNumber(world, subWorld, level);
     }
 
     private void LoadSpecial()
@@ -108,6 +112,7 @@ public sealed class MainController : BaseController
         loadWheel_s?.Invoke(specialGameLevel);
         region_s?.Load_s(specialGameLevel);
         if (!isTest) SetCaption(days.ToString(CultureInfo.InvariantCulture));
+        if (levelNumberText != null) levelNumberText.Text = "DAILY PUZZLE";
     }
 
     /// <summary>A position the content does not hold (only reached past the very last level): said in the

@@ -38,7 +38,7 @@ public static class GameScreen
         var compliment = Compliment.Build(root, new Vector2(0, BoardTop + (BoardHeight / 2)));
         main.region.compliment = main.region_s.compliment = compliment;
 
-        main.levelNameText = TopBar(root);
+        (main.levelNameText, main.levelNumberText) = TopBar(root);
         var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
         var wheel = WheelArea.Build(root, new Vector2(0, PreviewY), new Vector2(0, WheelY), new Vector2(side, BottomRowY));
         main.region.textPreview = main.region_s.textPreview = wheel.TextPreview;
@@ -60,14 +60,16 @@ public static class GameScreen
         return area.AddComponent<WordRegion>();
     }
 
-    private static Label TopBar(Node root)
+    private static (Label Caption, Label Number) TopBar(Node root)
     {
         var y = Top + 16 + (Metrics.TopBarHeight / 2);
         var pause = UiKit.IconButton(root, "Pause", IconKind.Pause, 80, new Vector2((-Metrics.CanvasWidth / 2) + 72, y), () => { });
         pause.Node.AddComponent<ButtonPause>();
 
-        var caption = UiKit.Text(root, "LevelName", "", 44, Palette.White, new Vector2(360, 60), new Vector2(0, y), FontWeight.Bold);
+        var caption = UiKit.Text(root, "LevelName", "", 40, Palette.White, new Vector2(320, 52), new Vector2(0, y - 12), FontWeight.Bold);
         caption.BestFit = true;
+        var number = UiKit.Text(root, "LevelNumber", "", Metrics.MinimumTextSize, Palette.SecondAccent, new Vector2(320, 28),
+            new Vector2(0, y + 26), FontWeight.Bold);
 
         var balance = UiKit.Child(root, "RubyBalance", new Vector2(176, 64), new Vector2((Metrics.CanvasWidth / 2) - 32 - 88, y));
         var pill = balance.AddComponent<Image>();
@@ -80,7 +82,7 @@ public static class GameScreen
         amount.BestFit = true;
         amount.MinFontSize = Metrics.MinimumTextSize;
         balance.AddComponent(new CoinBalance { label = amount });
-        return caption;
+        return (caption, number);
     }
 
     private static void BottomRow(Node root, MainController main, Node preview)

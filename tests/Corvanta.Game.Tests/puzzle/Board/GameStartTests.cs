@@ -19,16 +19,16 @@ public sealed class GameStartTests : IDisposable
     public void Dispose() => EconomyHooks.Current = new NullEconomyHooks();
 
     [Theory]
-    [InlineData(0, 0, 0, "0 - 1", true)]
-    [InlineData(0, 2, 4, "2 - 5", false)]
-    [InlineData(3, 1, 17, "1 - 18", false)]
+    [InlineData(0, 0, 0, "0 - 1", "LEVEL 1", true)]
+    [InlineData(0, 2, 4, "2 - 5", "LEVEL 35", false)]
+    [InlineData(3, 1, 17, "1 - 18", "LEVEL 300", false)]
     public void The_screen_loads_the_position_into_wheel_and_board_and_explains_only_the_very_first_level(
-        int world, int subWorld, int level, string caption, bool howToPlay)
+        int world, int subWorld, int level, string caption, string number, bool howToPlay)
     {
         using var screen = new BoardScreen(world, subWorld, level, settle: false);
         var main = screen.Main;
         Assert.Equal((world, subWorld, level), (main.world, main.subWorld, main.level));
-        Assert.Equal(caption, main.levelNameText!.Text);
+        Assert.Equal((caption, number), (main.levelNameText!.Text, main.levelNumberText!.Text));
         Assert.Equal(Brindle.Utils.Load(world, subWorld, level), main.gameLevel);
         Assert.Same(main.gameLevel, Pan.instance!.gameLevel);
         Assert.Same(main.gameLevel, screen.Region.gameLevel);
