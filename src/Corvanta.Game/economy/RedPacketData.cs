@@ -71,7 +71,7 @@ public sealed partial class RedPacketData : Component
     public List<RedPacketTaskModel> taskLisk = [];
     public Dictionary<int, ModelRedPacketItem> redpacketData = [];
     public bool _RedpacketDataOK;
-    public string AppsFlyerOK = "_AppsFlyerOK";
+    public string AppsFlyerOK = AppsFlyerOKKey;
     public bool _AppsFlyerDataOK;
     public int _serverTime;
     public bool _bIsServerUpdate;
@@ -137,7 +137,6 @@ public sealed partial class RedPacketData : Component
     {
         Instance = null;
         isChineseVersion = false;
-        AdManagerInit = null;
         MoneyPopShown = null;
         BonusDataArrived = null;
         RankingArrived = null;

@@ -13,7 +13,8 @@ namespace Corvanta.Game.Tests.Economy;
 /// under a device id of its own so every test is a new player.</summary>
 internal sealed class EconomyGame : IDisposable
 {
-    public EconomyGame(string? directoryUrl, string? deviceId = null, MemorySettingsStore? store = null, string? profile = null)
+    public EconomyGame(string? directoryUrl, string? deviceId = null, MemorySettingsStore? store = null, string? profile = null,
+        DateTime? start = null)
     {
         GameState.Reset();
         EconomyStart.Reset();
@@ -21,7 +22,7 @@ internal sealed class EconomyGame : IDisposable
         LocalSaveMgr.isDataBack = false;
         EconomySettings.DirectoryUrl = directoryUrl;
         Store = store ?? new MemorySettingsStore();
-        Host = new HeadlessHost(Store, profile);
+        Host = new HeadlessHost(Store, profile, start);
         Host.Platform.DeviceId = deviceId ?? "econ-" + Guid.NewGuid().ToString("N");
         Log.AddSink(LogLines);
         Requests = new RequestLog(() => Host.Clock.RealTime);

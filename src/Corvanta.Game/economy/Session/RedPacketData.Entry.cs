@@ -8,6 +8,7 @@ namespace Corvanta.Game.Economy;
 
 public sealed partial class RedPacketData
 {
+    public const string AppsFlyerOKKey = "_AppsFlyerOK";
     public const string AppsFlyerOKValue = "OK";
 
     /// <summary>Takes the ban answer: the entry may show once attribution agrees too.</summary>

@@ -8,13 +8,7 @@ namespace Corvanta.Game.Economy;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>The ad manager's application key.</summary>
-    public const string AdAppKey = "f3a9d261";
-
-    /// <summary>Starts the ad manager (key, debug, network tracking); installed by the ad layer.</summary>
-    public static Action<string, bool, bool>? AdManagerInit;
-
-    /// <summary>First start: identity, ad manager, then the server directory.</summary>
+    /// <summary>First start: identity, then the server directory. (The start-up component starts the ad manager.)</summary>
     public void InitFirst()
     {
         if (RedpacketInited)
@@ -38,7 +32,6 @@ public sealed partial class RedPacketData
     public void Init()
     {
         deviceID = Runtime.Platform.DeviceId;
-        AdManagerInit?.Invoke(AdAppKey, false, false);
         ReadLanguage();
         playerExchangeTimes = 1;
         recordList = [];
