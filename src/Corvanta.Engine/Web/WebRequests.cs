@@ -143,11 +143,13 @@ public sealed partial class WebRequests : IDisposable
     {
         lock (_gate)
         {
+            // Queued before a waiter can see it as ready: otherwise a waiting host may run frames (and move its
+            // clock) before the result is there to deliver.
+            _runtime.Post(() => Deliver(transfer, result, done));
             _running--;
             _ready++;
             Monitor.PulseAll(_gate);
         }
-        _runtime.Post(() => Deliver(transfer, result, done));
     }
 
     private void Deliver(WebTransfer transfer, WebResult result, Action<WebResult>? done)
