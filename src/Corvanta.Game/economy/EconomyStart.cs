@@ -1,6 +1,5 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Hosting;
-using Corvanta.Game.Ads.Attribution;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Helpers;
@@ -20,7 +19,6 @@ public static class EconomyStart
         RedPacketDataInit.Attach = CreateManager;
         // A host (or test) that put in hooks of its own keeps them.
         if (EconomyHooks.Current is NullEconomyHooks) EconomyHooks.Current = new RedBoxHooks();
-        AttributionEconomy.Current = new EconomyAttribution();
     }
 
     /// <summary>Creates the one manager of the process (kept across screens) and starts it.</summary>

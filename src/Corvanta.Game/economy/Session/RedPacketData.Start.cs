@@ -8,7 +8,13 @@ namespace Corvanta.Game.Economy;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>First start: identity, then the server directory. (The start-up component starts the ad manager.)</summary>
+    /// <summary>The ad manager's application key.</summary>
+    public const string AdAppKey = "f3a9d261";
+
+    /// <summary>Starts the ad manager (key, debug, network tracking); installed by the ad layer.</summary>
+    public static Action<string, bool, bool>? AdManagerInit;
+
+    /// <summary>First start: identity, the ad manager, then the server directory.</summary>
     public void InitFirst()
     {
         if (RedpacketInited)
@@ -32,6 +38,7 @@ public sealed partial class RedPacketData
     public void Init()
     {
         deviceID = Runtime.Platform.DeviceId;
+        AdManagerInit?.Invoke(AdAppKey, false, false);
         ReadLanguage();
         playerExchangeTimes = 1;
         recordList = [];
