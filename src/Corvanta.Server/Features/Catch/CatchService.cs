@@ -53,9 +53,11 @@ public sealed class CatchService(IGameStore store, ServerClock clock, IOptions<R
 
         return store.WriteAsync(async tx =>
         {
-            // The period first, then the player, then (at a draw) the winner: one order for every raid.
+            // The period first, then the player, then (at a draw) the winner: one order for every raid. The time is
+            // read under the period's lock, so raid times never run backwards.
+            var state = await tx.LockCatchStateAsync(cancellationToken);
             var now = clock.Now;
-            var id = await tx.LockCatchStateAsync(cancellationToken) ?? await OpenAsync(tx, now, cancellationToken);
+            var id = state ?? await OpenAsync(tx, now, cancellationToken);
             await tx.LockPlayerAsync(playerId, cancellationToken);
             var period = (await tx.FindCatchPeriodAsync(id, cancellationToken))!;
             var held = (await tx.CatchRunsAsync(id, playerId, cancellationToken)).Sum(r => r.Extra + 1);
