@@ -89,7 +89,7 @@ public sealed class LevelButton : Component
     public List<int> WheelOrder(int n)
     {
         var stored = special ? Prefs.GetPanWordIndexes_s(world, subWorld, level) : Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (stored.Count == n && stored.Order().SequenceEqual(Enumerable.Range(0, n))) return stored;
+        if (LetterShuffle.IsPermutation(stored, n)) return stored;
         var order = LetterShuffle.SeededOrder(n, level);
         if (special) Prefs.SetPanWordIndexes_s(world, subWorld, level, order);
         else Prefs.SetPanWordIndexes(world, subWorld, level, order);
@@ -99,16 +99,16 @@ public sealed class LevelButton : Component
     private void DrawWheel(string word)
     {
         if (word.Length == 0 || centerPoint == null) return;
-        var order = WheelOrder(word.Length);
+        var letters = LetterShuffle.Shown(word, WheelOrder(word.Length)).ToUpperInvariant();
         var fontSize = ConfigController.Config.fontSizeInDiskSelectLevel;
         letterLocalPositions.Clear();
         letterTexts.Clear();
-        for (var k = 0; k < word.Length; k++)
+        for (var k = 0; k < letters.Length; k++)
         {
-            // Slot k from the top, counter-clockwise, as on the game's wheel.
-            var angle = (90 + (k * 360f / word.Length)) * MathF.PI / 180;
+            // Slot k where the game's wheel puts it, on the small radius.
+            var angle = Pan.SlotAngle(k, letters.Length) * MathF.PI / 180;
             var spot = new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * RADIUS;
-            var label = UiKit.Text(centerPoint, "Letter" + k, char.ToUpperInvariant(word[order[k]]).ToString(), fontSize, Color.White,
+            var label = UiKit.Text(centerPoint, "Letter" + k, letters[k].ToString(), fontSize, Color.White,
                 new Vector2(fontSize * 1.4f, fontSize * 1.4f), spot, FontWeight.Bold);
             label.Node.Rotation = random.Next(-15, 15);
             letterLocalPositions.Add(spot);

@@ -1,6 +1,7 @@
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Game.Ads;
 using Corvanta.Game.App.Tools;
+using Corvanta.Game.Economy.Events;
 
 namespace Corvanta.Game.Puzzle.Rewards;
 
@@ -8,9 +9,6 @@ namespace Corvanta.Game.Puzzle.Rewards;
 /// loaded" hint when not, and pay only from the video's completion, after recording the watch.</summary>
 public static class RewardedVideo
 {
-    /// <summary>Raised with the watch name of every completed video, before it pays (the economy records it).</summary>
-    public static event Action<string>? WatchAdCompleted;
-
     public static bool IsReady() => RewardedAds.Current.IsRewardedReady();
 
     /// <summary>Plays a video for <paramref name="placement"/>; false (after the hint) when none is ready.</summary>
@@ -24,7 +22,7 @@ public static class RewardedVideo
         var started = RewardedAds.Current.ShowRewarded(placement, () =>
         {
             Log.Info("rewarded video completed: " + watchName);
-            WatchAdCompleted?.Invoke(watchName);
+            CustomEventRecord.WatchAdComplete(watchName);
             reward();
         }, null);
         if (!started) ShowNotLoadedHint();

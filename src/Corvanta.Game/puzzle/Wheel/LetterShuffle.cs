@@ -37,6 +37,11 @@ public static class LetterShuffle
         while (order.SequenceEqual(before) || (canLookDifferent && Shown(word!, order) == shownBefore));
     }
 
+    /// <summary>Whether <paramref name="order"/> holds each of 0..<paramref name="n"/> − 1 exactly once: a repeated
+    /// or missing number would show a letter twice.</summary>
+    public static bool IsPermutation(IReadOnlyList<int> order, int n) =>
+        order.Count == n && order.All(i => i >= 0 && i < n) && order.Distinct().Count() == n;
+
     /// <summary>The letters in slot order: slot k shows letter <paramref name="order"/>[k] of <paramref name="word"/>.</summary>
     public static string Shown(string word, IReadOnlyList<int> order)
     {

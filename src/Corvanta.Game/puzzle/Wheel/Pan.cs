@@ -129,7 +129,7 @@ public sealed class Pan : Component
         var stored = _special
             ? Prefs.GetPanWordIndexes_s(world, subWorld, level)
             : Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (IsPermutation(stored, numLetters))
+        if (LetterShuffle.IsPermutation(stored, numLetters))
         {
             indexes = stored;
             return;
@@ -178,8 +178,4 @@ public sealed class Pan : Component
 
     /// <summary>A whole number of degrees from −10 to 9.</summary>
     private int Tilt() => random.Next(-10, 10);
-
-    // A stored order must name every slot once; a repeated or missing number would show a letter twice.
-    private static bool IsPermutation(List<int> order, int n) =>
-        order.Count == n && order.All(i => i >= 0 && i < n) && order.Distinct().Count() == n;
 }
