@@ -9,6 +9,7 @@ using Corvanta.Game.App.Storage;
 using Corvanta.Game.Puzzle.Board;
 using Corvanta.Game.Puzzle.Hooks;
 using Corvanta.Game.Puzzle.Levels;
+using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.Puzzle;
 
@@ -19,9 +20,6 @@ public sealed class MainController : BaseController
     public const float HowtoPlayDelay = 0.5f;
     public const float WinDialogDelay = 1.0f;
     public const int SpecialLevelCount = 60;
-
-    /// <summary>Plain setting holding the whole days played (kept by the daily rewards).</summary>
-    public const string PlayDaysKey = "playDaysNum";
 
     public static MainController? instance { get; private set; }
 
@@ -130,7 +128,7 @@ public sealed class MainController : BaseController
     }
 
     /// <summary>Whole days played, as the daily rewards keep them.</summary>
-    public static int PlayDaysNum() => Math.Max(0, Runtime.Settings.GetInt(PlayDaysKey));
+    public static int PlayDaysNum() => Math.Max(0, RewardEveryday.getPlayDaysNum());
 
     /// <summary>The last word was found: once per screen, the win dialog a moment later.</summary>
     public void OnComplete()
