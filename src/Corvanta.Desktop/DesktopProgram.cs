@@ -1,4 +1,5 @@
 using Corvanta.Desktop.Cli;
+using Corvanta.Desktop.Economy;
 using Corvanta.Desktop.Platform;
 using Corvanta.Desktop.Scripting;
 using Corvanta.Engine.Diagnostics;
@@ -9,6 +10,7 @@ using Corvanta.Engine.Timing;
 using Corvanta.Game.Ads.Attribution;
 using Corvanta.Game.Ads.Layer;
 using Corvanta.Game.App;
+using Corvanta.Game.Economy;
 
 namespace Corvanta.Desktop;
 
@@ -112,6 +114,9 @@ public static class DesktopProgram
         try
         {
             Log.Info($"starting with profile {profile}");
+            // Disposed last: the game's final requests are answered before the server stops.
+            using var gameServer = options.ServerUrl == null ? EmbeddedGameServer.Start(profile) : null;
+            EconomySettings.DirectoryUrl = options.ServerUrl ?? gameServer?.DirectoryUrl;
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 WindowSize = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null,

@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--attribution paid", "--attribution takes organic, non-organic or none")]
     [InlineData("--attribution-delay 4000", "--attribution-delay takes a number of seconds")]
     [InlineData("events all", "events takes no arguments")]
+    [InlineData("--server ftp://example.org", "--server takes an http or https address")]
+    [InlineData("--server example.org", "--server takes an http or https address")]
     public void Bad_arguments_say_what_is_wrong(string args, string message)
     {
         var error = Assert.Throws<UsageException>(() => DesktopOptions.Parse([.. args.Split(' ').Select(a => a.Replace('_', ' '))]));
@@ -67,6 +69,9 @@ public sealed class CommandLineTests
         Assert.Equal((true, 40, 0.5), (DesktopProgram.AdsSettingsOf(set).SimulateAds, set.AdFillPercent, set.AdLoadSeconds));
         Assert.Equal((Game.Ads.Attribution.AttributionMode.None, 12.0), (set.Attribution, set.AttributionDelay));
         Assert.Equal(Game.Ads.Attribution.AttributionMode.Organic, DesktopOptions.Parse(["--attribution", "organic"]).Attribution);
+
+        Assert.Null(defaults.ServerUrl);
+        Assert.Equal("http://game.example:5080", DesktopOptions.Parse(["--server", "http://game.example:5080"]).ServerUrl);
 
         var events = DesktopOptions.Parse(["events", "--json", "--profile", "/tmp/p"]);
         Assert.Equal((DesktopOptions.Mode.Events, true), (events.Command, events.EventsJson));

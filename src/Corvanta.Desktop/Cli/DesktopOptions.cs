@@ -36,6 +36,9 @@ public sealed record DesktopOptions
     /// <summary>Keys the window plays by itself (see <see cref="Scripting.KeyScript"/>).</summary>
     public Scripting.KeyScript? Keys { get; init; }
 
+    /// <summary>The game server's directory address; null: the game runs its own server.</summary>
+    public string? ServerUrl { get; init; }
+
     /// <summary>Key asked for by "prefs get".</summary>
     public string? PrefsKey { get; init; }
 
@@ -85,6 +88,9 @@ public sealed record DesktopOptions
                                  non-organic, from the media source "demo_network"); none: no answer
           --attribution-delay SECONDS
                                  when the attribution answer arrives after start (default 2)
+          --server URL           the game server to use, by its address (http://host:port) or its directory
+                                 address (…/usercenter/getserverlist.php); default: the game starts its
+                                 own server on 127.0.0.1 with its data in the profile (server.db)
           --json                 with events: print the stored JSON lines
           --version              print the version
           -h, --help             print this help
@@ -116,6 +122,7 @@ public sealed record DesktopOptions
                 "--ad-load" => options with { AdLoadSeconds = ParseSeconds(arg, Value(), 3600) },
                 "--attribution" => options with { Attribution = ParseAttribution(Value()) },
                 "--attribution-delay" => options with { AttributionDelay = ParseSeconds(arg, Value(), 3600) },
+                "--server" => options with { ServerUrl = ParseServer(Value()) },
                 "--json" => options with { EventsJson = true },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option {arg}"),
                 _ => AddPositional(options, positional, arg),
@@ -147,6 +154,11 @@ public sealed record DesktopOptions
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < limit
             ? s
             : throw new UsageException($"{option} takes a number of seconds, not \"{text}\"");
+
+    private static string ParseServer(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? text
+            : throw new UsageException($"--server takes an http or https address, not \"{text}\"");
 
     private static bool ParseAds(string text) => text switch
     {

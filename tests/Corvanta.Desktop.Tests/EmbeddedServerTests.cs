@@ -1,0 +1,62 @@
+using System.Net;
+using System.Net.Sockets;
+using Xunit.Abstractions;
+
+namespace Corvanta.Desktop.Tests;
+
+/// <summary>The game's own server: started in the profile when no server is named, stopped on quit; with a named
+/// server that does not answer, the game plays on without the reward centre.</summary>
+public sealed class EmbeddedServerTests(ITestOutputHelper output)
+{
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_logs_in_to_its_own_server_or_plays_on_without_the_one_named(bool namedServerDown)
+    {
+        if (!HasDisplay)
+        {
+            output.WriteLine("skipped: no DISPLAY (./test.sh starts Xvfb)");
+            return;
+        }
+
+        var profile = DesktopProcess.NewProfile();
+        try
+        {
+            string[] server = namedServerDown ? ["--server", $"http://127.0.0.1:{ClosedPort()}"] : [];
+            var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", Path.Combine(profile, "s.png"),
+                "--after", "2", "--window", "540x960", "--ads", "simulate"]);
+            Assert.True(run.Exit == 0, run.Error);
+
+            var log = File.ReadAllText(Path.Combine(profile, "corvanta.log"));
+            var login = DesktopProcess.Run("prefs", "get", "IS_FIRST_LOGIN", "--profile", profile);
+            if (namedServerDown)
+            {
+                Assert.False(File.Exists(Path.Combine(profile, "server.db")));
+                Assert.DoesNotContain("game server started", log, StringComparison.Ordinal);
+                Assert.Equal(1, login.Exit); // never logged in
+            }
+            else
+            {
+                Assert.True(File.Exists(Path.Combine(profile, "server.db")));
+                Assert.Contains("game server started at http://127.0.0.1:", log, StringComparison.Ordinal);
+                Assert.Contains("game server stopped", log, StringComparison.Ordinal);
+                Assert.Equal("1", login.Output.Trim()); // the server reported the first login
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}
