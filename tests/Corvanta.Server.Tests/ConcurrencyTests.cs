@@ -116,7 +116,7 @@ public class ConcurrencyTests
 
         await using var revived = await ServerProcess.StartAsync(settings);
         var admin = new AdminClient(host.Http, revived.BaseUrl, TestHost.AdminToken);
-        var stored = await admin.OkAsync(HttpMethod.Get, $"admin/players/{playerId}");
+        var stored = await admin.OkAsync(HttpMethod.Get, $"admin/players/{playerId}?ledger=10000");
         var ledger = stored.GetProperty("ledger").EnumerateArray()
             .ToDictionary(e => e.GetProperty("msgId").GetInt64(), e => e.GetProperty("balanceAfter").GetInt64());
         Assert.All(acknowledged, ack => Assert.Equal(ack.Score, ledger[ack.MsgId]));

@@ -81,10 +81,18 @@ public static partial class AdminApi
     internal static async Task<IResult> RemoveNotice(long noticeId, AdminService admin, CancellationToken ct) =>
         await admin.RemoveNoticeAsync(noticeId, ct) ? Results.Ok(new { noticeId }) : Results.NotFound();
 
-    internal static async Task<IResult> Player(long playerId, AdminService admin, CancellationToken ct) =>
-        await admin.PlayerAsync(playerId, ct) is { } found
+    internal static async Task<IResult> Player(long playerId, int? ledger, AdminService admin, CancellationToken ct)
+    {
+        var rows = ledger ?? AdminService.DefaultLedgerRows;
+        if (rows is <= 0 or > AdminService.MaxLedgerRows)
+        {
+            return Results.BadRequest(new { error = $"ledger must be 1 to {AdminService.MaxLedgerRows}" });
+        }
+
+        return await admin.PlayerAsync(playerId, rows, ct) is { } found
             ? Results.Ok(new { player = found.Player, ledger = found.Ledger })
             : Results.NotFound();
+    }
 
     internal static async Task<IResult> GrantReborn(long playerId, RebornBody body, AdminService admin,
         ILogger<AdminService> log, CancellationToken ct)

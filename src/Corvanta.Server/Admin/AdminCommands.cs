@@ -110,7 +110,7 @@ internal static class AdminCommands
             ("reborn", 3) => await admin.GrantRebornAsync(Number(w[1]), Number(w[2]), ct) is { } balance
                 ? new { playerId = Number(w[1]), balance.Score, balance.MsgId }
                 : new Failure($"no player {w[1]}"),
-            ("player", 2) => await admin.PlayerAsync(Number(w[1]), ct) is { } found
+            ("player", 2) => await admin.PlayerAsync(Number(w[1]), AdminService.DefaultLedgerRows, ct) is { } found
                 ? new { player = found.Player, ledger = found.Ledger }
                 : new Failure($"no player {w[1]}"),
             ("cashouts", 1 or 2) => await admin.CashOutsAsync(CashOutStatus(w.Length > 1 ? w[1] : "pending"), ct),

@@ -112,11 +112,16 @@ public sealed class AdminService(IGameStore store, ServerClock clock)
             return SettleOutcome.Settled;
         }, cancellationToken);
 
-    public Task<(PlayerState Player, List<LedgerEntry> Ledger)?> PlayerAsync(long playerId,
+    /// <summary>How many of a player's newest ledger rows the player view shows, unless asked for more.</summary>
+    public const int DefaultLedgerRows = 100;
+
+    public const int MaxLedgerRows = 10_000;
+
+    public Task<(PlayerState Player, List<LedgerEntry> Ledger)?> PlayerAsync(long playerId, int ledgerRows,
         CancellationToken cancellationToken) =>
         store.ReadAsync<(PlayerState, List<LedgerEntry>)?>(async tx =>
             await tx.FindPlayerAsync(playerId, cancellationToken) is { } player
-                ? (player, (await tx.LedgerAsync(playerId, 100, cancellationToken)).ToList())
+                ? (player, (await tx.LedgerAsync(playerId, ledgerRows, cancellationToken)).ToList())
                 : null,
             cancellationToken);
 
