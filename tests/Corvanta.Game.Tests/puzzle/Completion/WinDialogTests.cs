@@ -144,4 +144,17 @@ public sealed class WinDialogTests : IDisposable
         Assert.Equal((0, 0, 1), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
         Assert.Equal(1, RewardEveryday.getTaskNum());
     }
+
+    [Fact]
+    public void Winning_the_last_level_of_the_track_stays_in_the_table_and_leads_to_the_chapter_reward()
+    {
+        var dialog = Win(15, 4, 17, unlocked: (15, 4, 17));
+        Assert.Equal((15, 4, 17), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
+        Assert.Equal((15, 4, 17), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+        Assert.True(LevelProgression.AllSolved());
+        Assert.Equal("Level 1434 solved", dialog.levelCaption!.Text);
+        dialog.NextClick();
+        _game.Settle();
+        Assert.Equal(DialogType.Reward, _game.Dialogs.current?.dialogType);
+    }
 }

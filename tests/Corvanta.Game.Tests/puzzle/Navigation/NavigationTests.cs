@@ -145,4 +145,19 @@ public sealed class NavigationTests : IDisposable
         _game.Host.PressBack();
         LoadedWithFade(SceneIndex.Menu);
     }
+
+    [Fact]
+    public void The_pause_dialog_explains_the_game_and_leads_home_from_either_track()
+    {
+        var pause = _game.Open<PauseDialog>(DialogType.Pause);
+        pause.OnHowToPlayClick();
+        _game.Settle(0.5);
+        Assert.Equal(DialogType.HowtoPlay, _game.Dialogs.current?.dialogType);
+
+        GameState.isSpecialLevel = true;
+        _game.Load(SceneIndex.Game);
+        _game.Open<PauseDialog>(DialogType.Pause).OnMenuClick();
+        LoadedWithFade(SceneIndex.Menu);
+        Assert.False(_game.Dialogs.IsDialogShowing());
+    }
 }

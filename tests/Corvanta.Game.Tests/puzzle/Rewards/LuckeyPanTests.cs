@@ -159,4 +159,20 @@ public sealed class LuckeyPanTests : IDisposable
         Assert.Equal(1, _hints);
         Assert.False(second.isShowing);
     }
+
+    [Fact]
+    public void On_the_game_screen_the_hint_segment_reveals_a_letter_of_the_board()
+    {
+        GiveFreeHint = DefaultFreeHint;
+        _game.Load(Corvanta.Game.App.Flow.SceneIndex.Game);
+        _game.Settle();
+        _game.Dialogs.CloseCurrentDialog(); // how to play, on the first level
+        _game.Settle(0.5);
+        static int Shown() => Corvanta.Game.Puzzle.Board.WordRegion.instance!.lines.Sum(l => l.cells.Count(c => c.isShown));
+        Assert.Equal(0, Shown());
+
+        Spin(88).OnClick();
+        _game.Settle();
+        Assert.Equal(1, Shown());
+    }
 }
