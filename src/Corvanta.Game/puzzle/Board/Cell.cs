@@ -26,9 +26,13 @@ public sealed class Cell : Component
 
     public bool isShown;
 
+    /// <summary>The letter's resting scale, kept from the template so that a flight or pulse still running
+    /// never becomes the new rest.</summary>
     public Vector3 originLetterScale = Vector3.One;
 
     private Node LetterNode => letterText!.Node;
+
+    private Vector2 RestingScale => new(originLetterScale.X, originLetterScale.Y);
 
     /// <summary>Marks the cell revealed and shows its letter in place, without motion.</summary>
     public void ShowText()
@@ -47,8 +51,7 @@ public sealed class Cell : Component
     {
         ShowText();
         if (letterText == null) return;
-        var rest = LetterNode.Scale;
-        originLetterScale = new Vector3(rest, 1);
+        var rest = RestingScale;
         var target = Node.WorldPosition;
         if (flightLayer != null) flightLayer.AddChild(LetterNode);
         LetterNode.WorldPosition = from;
@@ -60,9 +63,8 @@ public sealed class Cell : Component
     /// <summary>Reveals the letter in place with the hint pulse.</summary>
     public void ShowHint()
     {
-        var rest = LetterNode.Scale;
         ShowText();
-        if (letterText != null) LetterNode.PunchScale(PulseFactor, PulseSeconds, rest);
+        if (letterText != null) LetterNode.PunchScale(PulseFactor, PulseSeconds, RestingScale);
     }
 
     /// <summary>Takes the cell off the board (a crossing point another word already shows).</summary>

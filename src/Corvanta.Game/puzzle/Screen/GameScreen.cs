@@ -26,6 +26,9 @@ public static class GameScreen
     public const float BottomRowY = WheelY + 230 + 48;
     public const float ButtonSize = 96;
 
+    /// <summary>Distance from the middle of the screen to the centres of the outer buttons of the bottom row.</summary>
+    public const float SideButtonX = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
+
     public static void Build(Node root)
     {
         UiKit.Background(root);
@@ -39,8 +42,7 @@ public static class GameScreen
         main.region.compliment = main.region_s.compliment = compliment;
 
         (main.levelNameText, main.levelNumberText) = TopBar(root);
-        var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
-        var wheel = WheelArea.Build(root, new Vector2(0, PreviewY), new Vector2(0, WheelY), new Vector2(side, BottomRowY));
+        var wheel = WheelArea.Build(root, new Vector2(0, PreviewY), new Vector2(0, WheelY), new Vector2(SideButtonX, BottomRowY));
         main.region.textPreview = main.region_s.textPreview = wheel.TextPreview;
         main.loadWheel = wheel.Pan.Load;
         main.loadWheel_s = wheel.Pan.Load_s;
@@ -87,12 +89,11 @@ public static class GameScreen
 
     private static void BottomRow(Node root, MainController main, Node preview)
     {
-        var side = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
-        var hint = UiKit.IconButton(root, "Hint", IconKind.Hint, ButtonSize, new Vector2(-side, BottomRowY),
+        var hint = UiKit.IconButton(root, "Hint", IconKind.Hint, ButtonSize, new Vector2(-SideButtonX, BottomRowY),
             () => main.Board?.HintClick(), Palette.Accent);
         Badge(hint.Node, Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        var extra = ExtraWordButton(root, new Vector2(-side + ButtonSize + 40, BottomRowY));
+        var extra = ExtraWordButton(root, new Vector2(-SideButtonX + ButtonSize + 40, BottomRowY));
         var message = ExistMessage(root);
         root.AddComponent(new ExtraWord
         {

@@ -28,5 +28,6 @@ public sealed class AnswerFlightTests
         screen.Game.Settle(1);
         Assert.All(line.cells, c => Assert.Same(c.Node, c.letterText!.Node.Parent));
         Assert.All(line.cells, c => Assert.Equal(c.Node.WorldPosition, c.letterText!.Node.WorldPosition));
+        Assert.All(line.cells, c => Assert.Equal(c.Node.Width / 80, c.letterText!.Node.Scale.X, 4));
     }
 }
