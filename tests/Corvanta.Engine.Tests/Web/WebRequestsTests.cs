@@ -98,7 +98,9 @@ public sealed class WebRequestsTests(LoopbackServer server) : IClassFixture<Loop
             _ => server.Url(target),
         };
         var results = new List<WebResult>();
-        var transfer = Web.Get(url, results.Add, timeout: TimeSpan.FromMilliseconds(300));
+        // Only the hanging request is meant to time out; the others get a time-out a loaded machine cannot hit.
+        var timeout = target == "hang" ? TimeSpan.FromMilliseconds(300) : Patience;
+        var transfer = Web.Get(url, results.Add, timeout: timeout);
 
         _host.RunUntilWebSettled(Patience);
         _host.Step(3);
