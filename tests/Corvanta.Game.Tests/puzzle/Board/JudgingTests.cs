@@ -67,6 +67,22 @@ public sealed class JudgingTests
         Assert.Equal(["ASH"], Prefs.GetExtraWords(0, 0, 4));
     }
 
+    [Fact]
+    public void The_extra_word_button_glows_once_a_claim_is_ready()
+    {
+        using var screen = Wash();
+        var extra = ExtraWord.instance!;
+        Assert.False(extra.lightOpenEffect!.ActiveSelf);
+        foreach (var word in new[] { "ASH", "HAW", "SAW", "HAWS" }) screen.Submit(word);
+        screen.Game.Settle(1);
+        Assert.False(extra.lightOpenEffect.ActiveSelf);
+        Assert.Equal("4/5", extra.progressLabel!.Text);
+        screen.Submit("SHAW");
+        screen.Game.Settle(1);
+        Assert.True(extra.lightOpenEffect.ActiveSelf);
+        Assert.Equal("5/5", extra.progressLabel.Text);
+    }
+
     [Theory]
     [InlineData(7, 5, 7, 2, 2, 5)]
     [InlineData(5, 5, 11, 2, 0, 10)]
