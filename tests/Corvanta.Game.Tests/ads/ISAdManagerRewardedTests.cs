@@ -70,6 +70,22 @@ public sealed class ISAdManagerRewardedTests
     }
 
     [Fact]
+    public void A_video_stands_still_while_the_game_is_in_the_background()
+    {
+        using var ads = new AdsWorld();
+        ads.WaitUntilLoaded();
+        var paid = false;
+        ads.Manager.ShowRewarded("rewardButton", () => paid = true, null);
+        ads.Host.Advance(1);
+        ads.Host.Runtime.ApplicationPause(true);
+        ads.Host.Advance(30);
+        Assert.Equal("Reward in 4 s", ads.Layer.Card!.CountdownText);
+        ads.Host.Runtime.ApplicationPause(false);
+        ads.WatchAndClose(AdsSettings.Desktop.RewardedSeconds - 1);
+        Assert.True(paid);
+    }
+
+    [Fact]
     public void Each_show_overwrites_the_single_completion_slot()
     {
         using var ads = new AdsWorld();

@@ -9,8 +9,9 @@ namespace Corvanta.Game.Ads.Layer;
 
 /// <summary>A full-screen ad as the ad layer plays it: a card over a dark backdrop with a countdown, a
 /// progress bar and a close button that appears after a few seconds. A rewarded video counts as watched
-/// only when it has run to its end; closing it earlier ends it without reward. While it is up, it takes
-/// the pointer and the keyboard; the back key closes it once the close button is there.</summary>
+/// only when it has run to its end; closing it earlier ends it without reward. It stands still while the
+/// game is in the background. While it is up, it takes the pointer and the keyboard; the back key closes it
+/// once the close button is there.</summary>
 public sealed class AdCard : Component, IKeyboardFocus
 {
     public const string NodeName = "AdCard";
@@ -84,7 +85,8 @@ public sealed class AdCard : Component, IKeyboardFocus
 
     protected override void Update()
     {
-        if (_closed == null) return;
+        // A video does not play on while the game is in the background.
+        if (_closed == null || Runtime.IsPaused) return;
         Elapsed += Clock.UnscaledDeltaTime;
         Refresh();
     }
