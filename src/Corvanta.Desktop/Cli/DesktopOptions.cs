@@ -76,7 +76,8 @@ public sealed record DesktopOptions
           --after SECONDS        delay before the screenshot (default 3; with --keys, counted from
                                  the end of the script)
           --keys SCRIPT          play these steps, separated by ";": screen N (wait for screen N),
-                                 wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…)
+                                 wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…),
+                                 click X Y (a tap at that point of the 720×1280 canvas)
           --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
           --font FILE            font file for Latin text (default: found through fontconfig)
           --ads layer|simulate   ads as an ad card and banner drawn in the window (default), or

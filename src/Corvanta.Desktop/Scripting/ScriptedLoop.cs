@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Input;
@@ -71,6 +72,14 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
                 case KeyScript.Type t:
                     input.TypedText += t.Text[_typed++].ToString();
                     if (_typed < t.Text.Length) return;
+                    _typed = 0;
+                    Next();
+                    return;
+                case KeyScript.Click c:
+                    // down for one frame, up on the next, at the same point
+                    input.Pointer = new Vector2(c.X, c.Y);
+                    input.PointerDown = _typed++ == 0;
+                    if (_typed < 2) return;
                     _typed = 0;
                     Next();
                     return;
