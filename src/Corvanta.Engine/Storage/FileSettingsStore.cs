@@ -8,11 +8,10 @@ namespace Corvanta.Engine.Storage;
 /// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new
 /// store, never half of one. A file that cannot be read is moved aside and reported; the store then starts
 /// empty, and the old file stays on disk for someone to look at.</summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed class FileSettingsStore : SettingsStoreBase
 {
     public const string DefaultFileName = "prefs.json";
 
-    private readonly SettingsValues _values = new();
     private readonly Lock _saveGate = new();
     private long _savedVersion;
     private bool _unreadableFileInPlace;
@@ -61,36 +60,14 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>Where an unreadable file was moved at start, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
-    public IReadOnlyCollection<string> Keys => _values.Keys;
-
-    public void SetInt(string key, int value) => _values.Set(key, value);
-
-    public int GetInt(string key, int defaultValue = 0) => _values.Get(key, defaultValue);
-
-    public void SetFloat(string key, float value) => _values.Set(key, value);
-
-    public float GetFloat(string key, float defaultValue = 0) => _values.Get(key, defaultValue);
-
-    public void SetString(string key, string value) => _values.Set(key, value);
-
-    public string GetString(string key, string defaultValue = "") => _values.Get(key, defaultValue);
-
-    public bool HasKey(string key) => _values.Has(key);
-
-    public void DeleteKey(string key) => _values.Delete(key);
-
-    public void DeleteAll() => _values.Clear();
-
-    public object? GetRaw(string key) => _values.GetRaw(key);
-
     /// <summary>Writes the store atomically. Does nothing when nothing changed since the last save.</summary>
     /// <exception cref="PreferenceWriteException">The file system refused the write; the previous file is
     /// left as it was.</exception>
-    public void Save()
+    public override void Save()
     {
         lock (_saveGate)
         {
-            var (entries, version) = _values.Snapshot();
+            var (entries, version) = Values.Snapshot();
             if (version == _savedVersion && (File.Exists(FilePath) || entries.Count == 0)) return;
             try
             {
@@ -131,7 +108,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
         try
         {
-            _values.Load(SettingsFileFormat.Read(bytes));
+            Values.Load(SettingsFileFormat.Read(bytes));
         }
         catch (InvalidDataException e)
         {
