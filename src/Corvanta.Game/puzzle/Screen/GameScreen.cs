@@ -23,8 +23,16 @@ public static class GameScreen
     public const float BoardWidth = Metrics.CanvasWidth - (2 * Metrics.SafeMargin);
     public const float PreviewY = BoardTop + BoardHeight + 40;
     public const float WheelY = PreviewY + 36 + 230;
-    public const float BottomRowY = WheelY + 230 + 48;
     public const float ButtonSize = 96;
+
+    /// <summary>Height of the count badge at a bottom-row button's lower-right corner, and how far its centre
+    /// lies below the button's.</summary>
+    public const float BadgeHeight = 34;
+    public const float BadgeDrop = 38;
+
+    /// <summary>The bottom row stands on the canvas's bottom margin: the badges hanging below its buttons end a
+    /// safe margin above the edge, so a popping button, its badge and its glow stay whole on the canvas.</summary>
+    public const float BottomRowY = (Metrics.CanvasHeight / 2) - Metrics.SafeMargin - BadgeDrop - (BadgeHeight / 2);
 
     /// <summary>Distance from the middle of the screen to the centres of the outer buttons of the bottom row.</summary>
     public const float SideButtonX = (Metrics.CanvasWidth / 2) - Metrics.SafeMargin - (ButtonSize / 2);
@@ -109,10 +117,10 @@ public static class GameScreen
     /// <summary>A small dark pill at a button's lower-right corner: the price of a hint, the extra words found.</summary>
     private static Label Badge(Node button, string text)
     {
-        var badge = UiKit.Child(button, "Badge", new Vector2(64, 34), new Vector2(30, 38));
+        var badge = UiKit.Child(button, "Badge", new Vector2(64, BadgeHeight), new Vector2(30, BadgeDrop));
         var back = badge.AddComponent<Image>();
         back.Color = Palette.BackgroundTop;
-        back.CornerRadius = 17;
+        back.CornerRadius = BadgeHeight / 2;
         back.RaycastTarget = false;
         var label = UiKit.Text(badge, "Text", text, Metrics.MinimumTextSize + 2, Palette.Coins, badge.Size, weight: FontWeight.Bold);
         label.BestFit = true;
