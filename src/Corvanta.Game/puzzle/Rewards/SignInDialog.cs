@@ -62,7 +62,11 @@ public sealed class SignInDialog : Dialog
     {
         if (slot == null) return;
         var back = slot.GetComponent<Image>();
-        if (back != null) back.Color = day == today ? Palette.Accent : day < today ? Palette.PreviewAnswer.WithAlpha(0.8f) : Palette.SecondAccent.WithAlpha(0.35f);
+        if (back != null) back.Color = day == today ? Palette.Accent : day < today ? Palette.PreviewAnswer : Palette.SecondAccent.WithAlpha(0.35f);
+        // White reads on today's orange and the green of days collected; the pale tiles of days to come take dark text.
+        var text = day > today ? Palette.TextOnPanel : Palette.White;
+        foreach (var name in new[] { "Caption", "Amount" })
+            if (slot.Find(name)?.GetComponent<Label>() is { } label) label.Color = text;
         var marker = slot.Find("Today");
         marker?.SetActive(day == today);
         slot.Find("Done")?.SetActive(day < today);
