@@ -93,6 +93,9 @@ public sealed class ISAdManagerInterstitialAndBannerTests
 
         var bottom = World.CanvasSize.Y - BannerStrip.SmartHeight;
         Assert.Equal(bottom, ScreenBottom(ads), 2);
+        // the bars beside the screen carry its gradient over the same rows, so the two meet without a seam
+        var bars = ads.Host.Runtime.World.Root.Find("BannerBackdrop")!.WorldBounds;
+        Assert.Equal((0, bottom), (bars.Top, bars.Bottom));
         ads.Host.Runtime.Scenes.LoadScene(2);
         ads.Host.Step();
         Assert.Equal(bottom, ScreenBottom(ads), 2);

@@ -41,6 +41,9 @@ internal sealed class ScreenInset(BannerStrip strip)
         screen.Scale = new Vector2(scale, scale);
         screen.Position = new Vector2(canvas.X * (1 - scale) / 2, fromTop);
         EnsureBackdrop();
+        // The bars span the screen's rows, so their gradient meets the screen's own without a seam.
+        _backdrop!.Size = new Vector2(canvas.X, canvas.Y - strip.Node.Size.Y);
+        _backdrop.Position = new Vector2(0, fromTop);
     }
 
     private void Restore()
@@ -61,7 +64,6 @@ internal sealed class ScreenInset(BannerStrip strip)
         var root = Runtime.Current.World.Root;
         _backdrop = root.CreateChild("BannerBackdrop");
         _backdrop.Pivot = _backdrop.Anchor = Vector2.Zero;
-        _backdrop.Size = World.CanvasSize;
         _backdrop.SortOrder = -1000;
         var image = _backdrop.AddComponent<Image>();
         image.Color = Palette.BackgroundTop;
