@@ -65,7 +65,9 @@ public static class UiKit
         var image = node.AddComponent<Image>();
         image.Color = primary ? Palette.Accent : Palette.SecondAccent;
         image.CornerRadius = size.Y / 2;
-        var label = Text(node, "Caption", caption, Metrics.CaptionSize, Color.White, size, weight: FontWeight.Bold);
+        // White would all but vanish on the pale second accent; its buttons take the panels' dark text.
+        var label = Text(node, "Caption", caption, Metrics.CaptionSize, primary ? Color.White : Palette.TextOnPanel, size,
+            weight: FontWeight.Bold);
         label.BestFit = true;
         label.MinFontSize = Metrics.MinimumTextSize;
         var button = node.AddComponent<Button>();
