@@ -24,6 +24,8 @@ internal sealed class TestScene : IGameLoop
     public const float CircleRadius = 90;
     public static readonly Vector2 SquareCenter = new(540, 640);
     public static readonly RectF Clip = new(600, 1100, 100, 100);
+    public static readonly Vector2 StarCenter = new(630, 275);
+    public const float StarInner = 22;
 
     private static readonly ImageData Checker = new("test/checker", 2, 2,
         [255, 255, 255, 255, 0, 0, 0, 255, 0, 0, 0, 255, 255, 255, 255, 255]);
@@ -62,6 +64,11 @@ internal sealed class TestScene : IGameLoop
         canvas.DrawText("Play", new Vector2(440, 380), 48, FontWeight.Bold, Color.FromHex("#1E2A3A"));
 
         canvas.FillPie(new Vector2(160, 660), 90, -90, 250, Coins);
+        canvas.FillPolygon([.. Enumerable.Range(0, 10).Select(i =>
+        {
+            var a = (-90 + (i * 36)) * MathF.PI / 180;
+            return StarCenter + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? 50 : StarInner));
+        })], StarCenter, Coins);
         canvas.SetTransform(Matrix3x2.CreateRotation(MathF.PI / 6) * Matrix3x2.CreateTranslation(SquareCenter));
         canvas.FillRect(new RectF(-60, -60, 120, 120), Second);
         canvas.DrawText("turned", new Vector2(-50, -20), 30, FontWeight.Bold, Color.Black);

@@ -54,6 +54,13 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
             !png.IsNear(x, y, TestScene.Accent, 12) && png[x, y].R > 40 && png[x, y].R < 230);
         Assert.True(rim > 10, $"circle rim has {rim} blended pixels");
 
+        // The star is filled in one piece: no seams run from its centre to its points.
+        var star = TestScene.StarCenter;
+        var r = (int)(TestScene.StarInner * 0.85f);
+        var seams = png.Count((int)star.X - r, (int)star.Y - r, 2 * r, 2 * r, (x, y) =>
+            Math.Pow(x - star.X, 2) + Math.Pow(y - star.Y, 2) < r * r && !png.IsNear(x, y, TestScene.Coins, 4));
+        Assert.True(seams == 0, $"{seams} pixels inside the star differ from its colour");
+
         // The square turned by 30°: its centre is coloured, a point past its unturned edge is not.
         var s = TestScene.SquareCenter;
         Assert.True(png.IsNear((int)s.X - 40, (int)s.Y + 30, TestScene.Second));

@@ -13,9 +13,9 @@ internal static class Fringe
 
     [ThreadStatic] private static Vector2[]? _normalsA, _normalsB;
 
-    /// <summary>Fills a polygon that is convex, or star-shaped around its first point (a pie slice), in
-    /// either winding.</summary>
-    public static void FillPolygon(ReadOnlySpan<Vector2> points, Color color, bool antialias = true)
+    /// <summary>Fills a polygon that is convex, or star-shaped around its first point (a pie slice) or around
+    /// <paramref name="kernel"/> (a star), in either winding.</summary>
+    public static void FillPolygon(ReadOnlySpan<Vector2> points, Color color, bool antialias = true, Vector2? kernel = null)
     {
         var n = points.Length;
         if (n < 3) return;
@@ -28,9 +28,20 @@ internal static class Fringe
         var normals = Buffer(ref _normalsA, n);
         ClosedNormals(points, MathF.Sign(SignedArea(points)), normals);
         var clear = color with { A = 0 };
-        var inner0 = points[0] - (normals[0] * Half);
-        for (var i = 1; i < n - 1; i++)
-            Emit.Triangle(inner0, points[i] - (normals[i] * Half), points[i + 1] - (normals[i + 1] * Half), color);
+        if (kernel is { } k)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var j = (i + 1) % n;
+                Emit.Triangle(k, points[i] - (normals[i] * Half), points[j] - (normals[j] * Half), color);
+            }
+        }
+        else
+        {
+            var inner0 = points[0] - (normals[0] * Half);
+            for (var i = 1; i < n - 1; i++)
+                Emit.Triangle(inner0, points[i] - (normals[i] * Half), points[i + 1] - (normals[i + 1] * Half), color);
+        }
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;

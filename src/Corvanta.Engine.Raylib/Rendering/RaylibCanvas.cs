@@ -190,6 +190,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Fringe.FillPolygon([Vector2.Transform(a, _toTarget), Vector2.Transform(b, _toTarget), Vector2.Transform(c, _toTarget)], color);
     }
 
+    public void FillPolygon(ReadOnlySpan<Vector2> outline, Vector2 centre, Color color)
+    {
+        if (color.A == 0 || outline.Length < 3) return;
+        _a.Clear();
+        foreach (var p in outline) _a.Add(p);
+        Fringe.FillPolygon(ToTarget(_a), color, kernel: Vector2.Transform(centre, _toTarget));
+    }
+
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
         if (points.Length == 0 || !VisibleStroke(ref width, ref color)) return;

@@ -34,6 +34,14 @@ public interface ICanvas : ITextMeasurer
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
+    /// <summary>A polygon whose whole outline can be seen from <paramref name="centre"/> (a star, say), filled
+    /// in one piece: only its outline is smoothed, so no seams show inside it. Canvases without smoothing may
+    /// leave it to a fan of triangles.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> outline, Vector2 centre, Color color)
+    {
+        for (var i = 0; i < outline.Length; i++) FillTriangle(centre, outline[i], outline[(i + 1) % outline.Length], color);
+    }
+
     /// <summary>A polyline of the given width with round joins.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color);
 

@@ -106,6 +106,6 @@ public sealed class Icon : Component, IDrawable
             var r = i % 2 == 0 ? outer : inner;
             points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        for (var i = 0; i < 10; i++) canvas.FillTriangle(c, points[i], points[(i + 1) % 10], color);
+        canvas.FillPolygon(points, c, color);
     }
 }
