@@ -29,7 +29,7 @@ public sealed partial class LuckeyPan
             var spot = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * WheelRadius * 0.64f;
             var slot = UiKit.Child(wheel, "Segment" + i, new Vector2(150, 90), spot);
             slot.Rotation = -i * 60f;
-            var label = UiKit.Text(slot, "Label", SegmentCaption(dialog.rewards[i]), Metrics.BodySize, Color.White, slot.Size,
+            var label = UiKit.Text(slot, "Label", SegmentCaption(dialog.rewards[i]), Metrics.BodySize, SegmentInk(i), slot.Size,
                 default, FontWeight.Bold);
             label.WordWrap = true;
         }
@@ -54,18 +54,25 @@ public sealed partial class LuckeyPan
         _ => "Video Hint",
     };
 
+    private static readonly Color[] SegmentColors =
+        [Palette.Accent, Palette.SecondAccent, Palette.PreviewAnswer, Palette.Coins, Palette.BackgroundBottom, Palette.PreviewWrong];
+
+    internal static Color SegmentColor(int segment) => SegmentColors[segment % SegmentColors.Length];
+
+    /// <summary>White on the deep slices, the panels' dark text on the pale blue and the gold, where white would fade.</summary>
+    internal static Color SegmentInk(int segment) =>
+        SegmentColor(segment) == Palette.SecondAccent || SegmentColor(segment) == Palette.Coins ? Palette.TextOnPanel : Color.White;
+
     /// <summary>The six coloured slices of the wheel, drawn in the wheel's own turning frame.</summary>
     private sealed class WheelFace(RewardType[] rewards) : Component, IDrawable
     {
-        private static readonly Color[] Colors = [Palette.Accent, Palette.SecondAccent, Palette.PreviewAnswer, Palette.Coins, Palette.BackgroundBottom, Palette.PreviewWrong];
-
         public void Draw(ICanvas canvas, float opacity)
         {
             var c = Node.LocalRect.Center;
             var r = MathF.Min(Node.Size.X, Node.Size.Y) / 2;
             canvas.FillCircle(c, r + 10, Palette.CellLetter.MultiplyAlpha(opacity));
             for (var i = 0; i < rewards.Length; i++)
-                canvas.FillPie(c, r, -90 - (i * 60) - 30, 60, Colors[i % Colors.Length].MultiplyAlpha(opacity));
+                canvas.FillPie(c, r, -90 - (i * 60) - 30, 60, SegmentColor(i).MultiplyAlpha(opacity));
             for (var i = 0; i < rewards.Length; i++)
             {
                 var a = (-90 - (i * 60) - 30) * MathF.PI / 180;

@@ -33,6 +33,18 @@ public sealed class LuckeyPanTests : IDisposable
 
     private int Coins => CurrencyController.GetBalance();
 
+    [Fact]
+    public void Every_segment_caption_reads_on_its_slice()
+    {
+        var pan = Open();
+        for (var i = 0; i < pan.rewards.Length; i++)
+        {
+            var label = pan.mRoolPanel!.Find("Segment" + i + "/Label")!.GetComponent<Engine.UI.Label>()!;
+            var ratio = Contrast.Ratio(label.Color, SegmentColor(i));
+            Assert.True(ratio >= Contrast.Least, $"segment {i} \"{label.Text}\" reads at {ratio:0.0}:1");
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(14, 0)]
