@@ -66,8 +66,10 @@ public static class UiKit
         image.Color = primary ? Palette.Accent : Palette.SecondAccent;
         image.CornerRadius = size.Y / 2;
         // White would all but vanish on the pale second accent; its buttons take the panels' dark text.
-        var label = Text(node, "Caption", caption, Metrics.CaptionSize, primary ? Color.White : Palette.TextOnPanel, size,
-            weight: FontWeight.Bold);
+        // A long caption shrinks on its one line to keep clear of the pill's rounded ends.
+        var label = Text(node, "Caption", caption, Metrics.CaptionSize, primary ? Color.White : Palette.TextOnPanel,
+            new Vector2(size.X - (size.Y * 0.7f), size.Y), weight: FontWeight.Bold);
+        label.WordWrap = false;
         label.BestFit = true;
         label.MinFontSize = Metrics.MinimumTextSize;
         var button = node.AddComponent<Button>();
