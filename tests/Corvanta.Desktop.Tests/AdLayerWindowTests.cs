@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace Corvanta.Desktop.Tests;
@@ -10,47 +9,32 @@ public sealed class AdLayerWindowTests(ITestOutputHelper output)
     [Fact]
     public void The_launch_interstitial_and_the_banner_are_drawn_and_the_run_s_events_are_printed()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (Screenshot.NoDisplay(output)) return;
+        using var test = new TestProfile();
+        var profile = test.Dir;
+        var shot = test.PathOf("ad.png");
+        var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "4", "--window", "540x960");
+        Assert.True(run.Exit == 0, run.Error);
+        using (var image = Screenshot.Load(shot))
         {
-            output.WriteLine("skipped: no DISPLAY (./test.sh starts Xvfb)");
-            return;
+            // the ad card's teal lower half and the light banner strip at the bottom
+            var card = image.At(360, 1080);
+            Assert.InRange(card.G, 90, 130);
+            Assert.InRange(card.B, 100, 140);
+            Assert.True(card.R < 40, $"card red {card.R}");
+            var banner = image.At(700, 1270);
+            Assert.True(banner.R > 230 && banner.G > 230 && banner.B > 220, $"banner {banner.R},{banner.G},{banner.B}");
         }
-        var profile = DesktopProcess.NewProfile();
-        var shot = Path.Combine(profile, "ad.png");
-        try
-        {
-            var run = DesktopProcess.Run("--profile", profile, "--screenshot", shot, "--after", "4", "--window", "540x960");
-            Assert.True(run.Exit == 0, run.Error);
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                // the ad card's teal lower half and the light banner strip at the bottom
-                var card = Raylib.GetImageColor(image, 360, 1080);
-                Assert.InRange(card.G, 90, 130);
-                Assert.InRange(card.B, 100, 140);
-                Assert.True(card.R < 40, $"card red {card.R}");
-                var banner = Raylib.GetImageColor(image, 700, 1270);
-                Assert.True(banner.R > 230 && banner.G > 230 && banner.B > 220, $"banner {banner.R},{banner.G},{banner.B}");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
 
-            var events = DesktopProcess.Run("events", "--profile", profile);
-            Assert.Equal(0, events.Exit);
-            var lines = events.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Contains(lines, l => l.Contains("event      mainscene  mainscene=1", StringComparison.Ordinal));
-            Assert.Contains(lines, l => l.Contains("conversion Non-organic", StringComparison.Ordinal));
-            Assert.Contains(lines, l => l.Contains("event      organic_no", StringComparison.Ordinal));
+        var events = DesktopProcess.Run("events", "--profile", profile);
+        Assert.Equal(0, events.Exit);
+        var lines = events.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.Contains("event      mainscene  mainscene=1", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("conversion Non-organic", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("event      organic_no", StringComparison.Ordinal));
 
-            var json = DesktopProcess.Run("events", "--json", "--profile", profile);
-            Assert.All(json.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries),
-                l => Assert.Equal(System.Text.Json.JsonValueKind.Object, System.Text.Json.JsonDocument.Parse(l).RootElement.ValueKind));
-        }
-        finally
-        {
-            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-        }
+        var json = DesktopProcess.Run("events", "--json", "--profile", profile);
+        Assert.All(json.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            l => Assert.Equal(System.Text.Json.JsonValueKind.Object, System.Text.Json.JsonDocument.Parse(l).RootElement.ValueKind));
     }
 }

@@ -8,46 +8,33 @@ namespace Corvanta.Desktop.Tests;
 /// server that does not answer, the game plays on without the reward centre.</summary>
 public sealed class EmbeddedServerTests(ITestOutputHelper output)
 {
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_game_logs_in_to_its_own_server_or_plays_on_without_the_one_named(bool namedServerDown)
     {
-        if (!HasDisplay)
-        {
-            output.WriteLine("skipped: no DISPLAY (./test.sh starts Xvfb)");
-            return;
-        }
+        if (Screenshot.NoDisplay(output)) return;
+        using var test = new TestProfile();
+        var profile = test.Dir;
+        string[] server = namedServerDown ? ["--server", $"http://127.0.0.1:{ClosedPort()}"] : [];
+        var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", Path.Combine(profile, "s.png"),
+            "--after", "2", "--window", "540x960", "--ads", "simulate"]);
+        Assert.True(run.Exit == 0, run.Error);
 
-        var profile = DesktopProcess.NewProfile();
-        try
+        var log = File.ReadAllText(Path.Combine(profile, "corvanta.log"));
+        var login = DesktopProcess.Run("prefs", "get", "IS_FIRST_LOGIN", "--profile", profile);
+        if (namedServerDown)
         {
-            string[] server = namedServerDown ? ["--server", $"http://127.0.0.1:{ClosedPort()}"] : [];
-            var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", Path.Combine(profile, "s.png"),
-                "--after", "2", "--window", "540x960", "--ads", "simulate"]);
-            Assert.True(run.Exit == 0, run.Error);
-
-            var log = File.ReadAllText(Path.Combine(profile, "corvanta.log"));
-            var login = DesktopProcess.Run("prefs", "get", "IS_FIRST_LOGIN", "--profile", profile);
-            if (namedServerDown)
-            {
-                Assert.False(File.Exists(Path.Combine(profile, "server.db")));
-                Assert.DoesNotContain("game server started", log, StringComparison.Ordinal);
-                Assert.Equal(1, login.Exit); // never logged in
-            }
-            else
-            {
-                Assert.True(File.Exists(Path.Combine(profile, "server.db")));
-                Assert.Contains("game server started at http://127.0.0.1:", log, StringComparison.Ordinal);
-                Assert.Contains("game server stopped", log, StringComparison.Ordinal);
-                Assert.Equal("1", login.Output.Trim()); // the server reported the first login
-            }
+            Assert.False(File.Exists(Path.Combine(profile, "server.db")));
+            Assert.DoesNotContain("game server started", log, StringComparison.Ordinal);
+            Assert.Equal(1, login.Exit); // never logged in
         }
-        finally
+        else
         {
-            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+            Assert.True(File.Exists(Path.Combine(profile, "server.db")));
+            Assert.Contains("game server started at http://127.0.0.1:", log, StringComparison.Ordinal);
+            Assert.Contains("game server stopped", log, StringComparison.Ordinal);
+            Assert.Equal("1", login.Output.Trim()); // the server reported the first login
         }
     }
 
