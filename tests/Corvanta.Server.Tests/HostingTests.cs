@@ -93,6 +93,10 @@ public class HostingTests
             var (_, pending) = await RunAsync(["admin", "cashouts", storage]);
             Assert.Equal(0, JsonDocument.Parse(pending).RootElement.GetArrayLength());
             Assert.Equal(1, (await RunAsync(["admin", "settle", "5", "paid", storage])).Code); // no such cash-out
+            var (_, redeems) = await RunAsync(["admin", "redeems", "all", storage]);
+            Assert.Equal(0, JsonDocument.Parse(redeems).RootElement.GetArrayLength());
+            Assert.Equal(1, (await RunAsync(["admin", "settle-redeem", "5", "failed", storage])).Code); // no such redeem
+            Assert.Equal(1, (await RunAsync(["admin", "redeems", "lost", storage])).Code);
             Assert.Equal(0, (await RunAsync(["admin", "audit", storage])).Code);
         }
         finally

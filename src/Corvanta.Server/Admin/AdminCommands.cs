@@ -27,6 +27,10 @@ internal static class AdminCommands
           player <playerId>                balance and recent ledger
           cashouts [pending|paid|failed|all]
           settle <cashOutId> paid|failed   failed gives the points back (result code FAIL)
+          redeems [pending|paid|failed|all]
+                                           dividend redeem requests
+          settle-redeem <redeemId> paid|failed
+                                           failed gives the amount back to the dividend balance
           audit                            check every balance against its ledger
 
         Example: corvanta-server admin cashouts --storage Postgres --postgres "Host=db;Database=corvanta;…"
@@ -38,7 +42,7 @@ internal static class AdminCommands
     private static readonly HashSet<string> Commands =
     [
         "ban", "unban", "barred", "maintenance", "whitelist", "notice", "reborn", "player", "cashouts", "settle",
-        "audit",
+        "redeems", "settle-redeem", "audit",
     ];
 
     public static async Task<int> RunAsync(string[] args)
@@ -113,7 +117,7 @@ internal static class AdminCommands
             ("player", 2) => await admin.PlayerAsync(Number(w[1]), AdminService.DefaultLedgerRows, ct) is { } found
                 ? new { player = found.Player, ledger = found.Ledger }
                 : new Failure($"no player {w[1]}"),
-            ("cashouts", 1 or 2) => await admin.CashOutsAsync(CashOutStatus(w.Length > 1 ? w[1] : "pending"), ct),
+            ("cashouts", 1 or 2) => await admin.CashOutsAsync(StatusFilter(w.Length > 1 ? w[1] : "pending"), ct),
             ("settle", 3) when w[2] is "paid" or "failed" =>
                 await admin.SettleAsync(Number(w[1]), w[2] == "paid", ct) switch
                 {
@@ -121,6 +125,12 @@ internal static class AdminCommands
                     SettleOutcome.NotPending => new Failure($"cash-out {w[1]} is not pending"),
                     _ => new Failure($"no cash-out {w[1]}"),
                 },
+            ("redeems", 1 or 2) => (await admin.DividendRedeemsAsync(StatusFilter(w.Length > 1 ? w[1] : "pending"), ct))
+                .Select(Features.Dividend.DividendAdminApi.View).ToList(),
+            ("settle-redeem", 3) when w[2] is "paid" or "failed" =>
+                await admin.SettleDividendRedeemAsync(Number(w[1]), w[2] == "paid", ct)
+                    ? new { redeemId = Number(w[1]), status = w[2] }
+                    : new Failure($"no pending redeem {w[1]}"),
             ("audit", 1) => await admin.AuditAsync(ct) is { Count: 0 }
                 ? new { consistent = true }
                 : new Failure("balances disagree with the ledger: " +
@@ -129,11 +139,12 @@ internal static class AdminCommands
         };
     }
 
-    private static string? CashOutStatus(string word) => word switch
+    /// <summary>Cash-outs and dividend redeems share their statuses.</summary>
+    private static string? StatusFilter(string word) => word switch
     {
         "all" => null,
         StoreTransaction.CashOutPending or StoreTransaction.CashOutPaid or StoreTransaction.CashOutFailed => word,
-        _ => throw new ArgumentException($"unknown cash-out status '{word}'"),
+        _ => throw new ArgumentException($"unknown status '{word}'"),
     };
 
     private static string? Rest(string[] words, int from) => words.Length > from ? string.Join(' ', words[from..]) : null;

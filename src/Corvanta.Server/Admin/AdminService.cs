@@ -112,6 +112,15 @@ public sealed class AdminService(IGameStore store, ServerClock clock)
             return SettleOutcome.Settled;
         }, cancellationToken);
 
+    public Task<IEnumerable<DividendRedeem>> DividendRedeemsAsync(string? status, CancellationToken cancellationToken) =>
+        store.ReadAsync(tx => tx.DividendRedeemsAsync(status, cancellationToken), cancellationToken);
+
+    /// <summary>Closes a pending dividend redeem; a failed one counts no more against the player's dividend
+    /// balance, so the amount is back. False when no pending redeem has that id.</summary>
+    public Task<bool> SettleDividendRedeemAsync(long redeemId, bool paid, CancellationToken cancellationToken) =>
+        store.WriteAsync(tx => tx.SettleDividendRedeemAsync(redeemId,
+            paid ? StoreTransaction.CashOutPaid : StoreTransaction.CashOutFailed, cancellationToken), cancellationToken);
+
     /// <summary>How many of a player's newest ledger rows the player view shows, unless asked for more.</summary>
     public const int DefaultLedgerRows = 100;
 

@@ -15,22 +15,22 @@ public static class DividendAdminApi
         return routes;
     }
 
-    internal static async Task<IResult> Redeems(string? status, IGameStore store, CancellationToken ct)
+    internal static async Task<IResult> Redeems(string? status, AdminService admin, CancellationToken ct) =>
+        Results.Ok((await admin.DividendRedeemsAsync(status, ct)).Select(View));
+
+    /// <summary>A redeem as staff see it, over HTTP and from the admin commands.</summary>
+    internal static object View(DividendRedeem r) => new
     {
-        var redeems = await store.ReadAsync(tx => tx.DividendRedeemsAsync(status, ct), ct);
-        return Results.Ok(redeems.Select(r => new
-        {
-            r.RedeemId,
-            r.PlayerId,
-            r.Type,
-            amount = r.AmountCents / 100.0,
-            r.Status,
-            createdAt = ServerClock.WallClockText(r.CreatedAt),
-        }));
-    }
+        r.RedeemId,
+        r.PlayerId,
+        r.Type,
+        amount = r.AmountCents / 100.0,
+        r.Status,
+        createdAt = ServerClock.WallClockText(r.CreatedAt),
+    };
 
     /// <summary>"paid" closes the request; "failed" gives the amount back to the player's dividend balance.</summary>
-    internal static async Task<IResult> SettleRedeem(long redeemId, SettleBody body, IGameStore store,
+    internal static async Task<IResult> SettleRedeem(long redeemId, SettleBody body, AdminService admin,
         CancellationToken ct)
     {
         if (body?.Outcome is not ("paid" or "failed"))
@@ -38,7 +38,7 @@ public static class DividendAdminApi
             return Results.BadRequest(new { error = "outcome is paid or failed" });
         }
 
-        var settled = await store.WriteAsync(tx => tx.SettleDividendRedeemAsync(redeemId, body.Outcome, ct), ct);
+        var settled = await admin.SettleDividendRedeemAsync(redeemId, body.Outcome == "paid", ct);
         return settled
             ? Results.Ok(new { redeemId, status = body.Outcome })
             : Results.Conflict(new { error = "no pending redeem with that id" });
