@@ -93,6 +93,9 @@ public class DividendTests
         Assert.Equal(System.Net.HttpStatusCode.Unauthorized,
             (await admin.SendAsync(HttpMethod.Get, "admin/dividends/redeems", withToken: "wrong")).Status);
         Assert.Equal(90.0, (await player.CallAsync(EndpointPaths.BonusData))["amount"].GetDouble());
+        // The player's record list shows the redeem beside the cash-outs, as failed.
+        var record = Assert.Single((await player.CallAsync(EndpointPaths.RedeemRecord))["recordList"].EnumerateArray());
+        Assert.Equal((50.0, "FAIL"), (record.GetProperty("amount").GetDouble(), record.GetProperty("resultCode").GetString()));
 
         var ranking = await other.CallAsync(EndpointPaths.RankingList, ("rankingType", 1), ("start", 0), ("stop", 29),
             ("reverse", true));

@@ -93,6 +93,16 @@ public sealed partial class StoreTransaction
             """,
             new { status }, cancellationToken);
 
+    /// <summary>A player's redeem requests, newest first.</summary>
+    public Task<IEnumerable<DividendRedeem>> PlayerDividendRedeemsAsync(long playerId, int limit,
+        CancellationToken cancellationToken) =>
+        QueryAsync<DividendRedeem>(
+            """
+            SELECT redeem_id, player_id, type, amount_cents, status, created_at FROM dividend_redeems
+            WHERE player_id = @playerId ORDER BY redeem_id DESC LIMIT @limit
+            """,
+            new { playerId, limit }, cancellationToken);
+
     /// <summary>Marks a pending redeem paid or failed; false when it is not pending.</summary>
     public async Task<bool> SettleDividendRedeemAsync(long redeemId, string status, CancellationToken cancellationToken) =>
         await ExecuteAsync(

@@ -53,8 +53,19 @@ public sealed class CashOutService(IGameStore store, ServerClock clock, IOptions
         }, cancellationToken);
     }
 
-    public Task<IEnumerable<CashOutRecord>> RecordsAsync(long playerId, CancellationToken cancellationToken) =>
-        store.ReadAsync(tx => tx.PlayerCashOutsAsync(playerId, RecordLimit, cancellationToken), cancellationToken);
+    /// <summary>The player's pay-outs, newest request first: cash-outs and dividend redeems, which the game shows in one
+    /// record list.</summary>
+    public Task<List<PayoutRecord>> RecordsAsync(long playerId, CancellationToken cancellationToken) =>
+        store.ReadAsync(async tx =>
+        {
+            var cashOuts = await tx.PlayerCashOutsAsync(playerId, RecordLimit, cancellationToken);
+            var redeems = await tx.PlayerDividendRedeemsAsync(playerId, RecordLimit, cancellationToken);
+            return cashOuts.Select(c => new PayoutRecord(c.CreatedAt, c.SettledAt ?? c.CreatedAt, c.AmountCents, c.ResultCode))
+                .Concat(redeems.Select(r => new PayoutRecord(r.CreatedAt, r.CreatedAt, r.AmountCents, PayoutRecord.ResultOf(r.Status))))
+                .OrderByDescending(p => p.RequestedAtMs)
+                .Take(RecordLimit)
+                .ToList();
+        }, cancellationToken);
 
     /// <summary>
     /// Reports the reborn awards not yet shown (their points were credited when granted) and marks them shown.

@@ -24,7 +24,7 @@ public static class PointsApi
         var answer = GameAnswer.Success();
         answer["recordList"] = new JsonArray([.. records.Select(r => (JsonNode)new JsonObject
         {
-            ["payTime"] = ServerClock.WallClockText(r.SettledAt ?? r.CreatedAt),
+            ["payTime"] = ServerClock.WallClockText(r.PayTimeMs),
             ["amount"] = r.AmountCents / 100.0,
             ["resultCode"] = r.ResultCode,
         })]);
