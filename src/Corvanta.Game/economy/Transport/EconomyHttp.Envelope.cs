@@ -43,16 +43,8 @@ public static partial class EconomyHttp
     public static void HttpRequest(string url, string loginJson,
         Action<Dictionary<string, object?>>? successAction, Action<Dictionary<string, object?>>? failAction)
     {
-        Post(GetUrl(url), loginJson, body =>
-        {
-            var map = ReadAnswer(body, url);
-            if (map?.Result() is not { } result) return;
-            Guard(url, () =>
-            {
-                if (result == ResponseKeys.Success) successAction?.Invoke(map);
-                else failAction?.Invoke(map);
-            });
-        });
+        void Fail(Dictionary<string, object?> map) => failAction?.Invoke(map);
+        Post(GetUrl(url), loginJson, Handler(map => successAction?.Invoke(map), onError: Fail, onOther: Fail, name: url));
     }
 
     private static void Post(string address, string json, Action<object> handler)
