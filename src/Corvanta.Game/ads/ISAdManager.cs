@@ -16,9 +16,6 @@ public sealed partial class ISAdManager : Component, IRewardedAds
     public const string EVENT_REWARDED_NOT_READY = "ad_rewarded_not_ready";
     public const float LOG_INTERVAL_TIME_REWARDED_NOT_READY = 3.0f;
 
-    /// <summary>Default application key of the mediation (the setting <see cref="AdsSettings.AppKey"/> overrides it).</summary>
-    public const string APP_KEY = "f3a9d261";
-
     private static ISAdManager? m_instance;
 
     public bool m_init;

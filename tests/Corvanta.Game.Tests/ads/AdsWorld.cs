@@ -3,6 +3,7 @@ using Corvanta.Engine.Hosting;
 using Corvanta.Game.Ads;
 using Corvanta.Game.Ads.Attribution;
 using Corvanta.Game.Ads.Layer;
+using Corvanta.Game.Economy;
 
 namespace Corvanta.Game.Tests.Ads;
 
@@ -21,7 +22,7 @@ internal sealed class AdsWorld : IDisposable
         Host = new HeadlessHost();
         Log.AddSink(LogLines);
         AnalyticsManager.EventTracked += Record;
-        if (init) Manager.Init(ISAdManager.APP_KEY, false, false);
+        if (init) Manager.Init(RedPacketData.AdAppKey, false, false);
         Host.Step();
     }
 

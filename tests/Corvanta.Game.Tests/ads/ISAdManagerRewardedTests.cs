@@ -1,5 +1,6 @@
 using Corvanta.Game.Ads;
 using Corvanta.Game.Ads.Layer;
+using Corvanta.Game.Economy;
 
 namespace Corvanta.Game.Tests.Ads;
 
@@ -134,7 +135,7 @@ public sealed class ISAdManagerRewardedTests
     public void Init_runs_once_and_installs_the_manager_for_the_reward_buttons()
     {
         using var ads = new AdsWorld();
-        ads.Manager.Init(ISAdManager.APP_KEY, true, true);
+        ads.Manager.Init(RedPacketData.AdAppKey, true, true);
         Assert.Single(ads.LogLines.Lines, l => l.Message.StartsWith("ad layer started", StringComparison.Ordinal));
         Assert.Same(ads.Manager, RewardedAds.Current);
         Assert.Same(ads.Manager, ISAdManager.Instance);

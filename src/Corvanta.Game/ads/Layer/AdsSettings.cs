@@ -15,8 +15,8 @@ public sealed record AdsSettings
     /// <summary>The settings the ad manager and the ad layer take when they are created.</summary>
     public static AdsSettings Current { get; set; } = Simulated;
 
-    /// <summary>The application key the mediation is initialised with.</summary>
-    public string AppKey { get; init; } = ISAdManager.APP_KEY;
+    /// <summary>The application key the mediation is initialised with; by default the one the economy's start-up passes.</summary>
+    public string AppKey { get; init; } = Economy.RedPacketData.AdAppKey;
 
     /// <summary>No mediation call is made; every ad completes about two seconds after it starts.</summary>
     public bool SimulateAds { get; init; }
