@@ -13,56 +13,47 @@ public sealed partial class RedPacketData
     /// <summary>Receives ranking answers of type 1.</summary>
     public static event Action<Dictionary<string, object?>>? RankingArrived;
 
-    public void SendGetBonusRequest()
-    {
-        if (BanSendHttp()) return;
-        EconomyHttp.HttpRequest(EndpointPaths.BonusData, BuildLoginJson(), map =>
+    public void SendGetBonusRequest() =>
+        GatedHttpRequest(EndpointPaths.BonusData, BuildLoginJson(), map =>
         {
             if (map.Has("requestClaimDailyBonusPrize") && map.GetBool("requestClaimDailyBonusPrize")) SendClaimBonusRequest();
             BonusDataArrived?.Invoke(map);
             SendGetRankingRequest(1, 0, 29, true);
         }, null);
-    }
 
     public void SendGetRankingRequest(int type, int start, int stop, bool reverse)
     {
-        if (BanSendHttp()) return;
         var json = BuildLoginJson(new("rankingType", type), new("start", start), new("stop", stop), new("reverse", reverse));
-        EconomyHttp.HttpRequest(EndpointPaths.RankingList, json, map =>
+        GatedHttpRequest(EndpointPaths.RankingList, json, map =>
         {
             if (map.GetInt("rankingType") == 1) RankingArrived?.Invoke(map);
         }, null);
     }
 
-    public void SendCompoundRequest(bool createPiece, bool show)
-    {
-        if (BanSendHttp()) return;
-        EconomyHttp.HttpRequest(EndpointPaths.CreateBonusPiece, BuildLoginJson(Pair("createPiece", createPiece)), Bonus, map =>
+    public void SendCompoundRequest(bool createPiece, bool show) =>
+        GatedHttpRequest(EndpointPaths.CreateBonusPiece, BuildLoginJson(Pair("createPiece", createPiece)), Bonus, map =>
         {
             Bonus(map);
             Translate(map);
         });
-    }
 
-    public void SendClaimBonusRequest()
-    {
-        if (BanSendHttp()) return;
-        EconomyHttp.HttpRequest(EndpointPaths.ClaimDailyBonusPrize, BuildLoginJson(), Bonus, null);
-    }
+    public void SendClaimBonusRequest() => GatedHttpRequest(EndpointPaths.ClaimDailyBonusPrize, BuildLoginJson(), Bonus, null);
 
-    public void SendRedeemBonusRequest(int type)
-    {
-        if (BanSendHttp()) return;
-        EconomyHttp.HttpRequest(EndpointPaths.RedeemBonus, BuildLoginJson(Pair("type", type)), Bonus, Translate);
-    }
+    public void SendRedeemBonusRequest(int type) =>
+        GatedHttpRequest(EndpointPaths.RedeemBonus, BuildLoginJson(Pair("type", type)), Bonus, Translate);
 
-    public void SendClainPointRequest()
-    {
-        if (BanSendHttp()) return;
-        EconomyHttp.HttpRequest(EndpointPaths.ClaimPoint, BuildLoginJson(), Bonus, null);
-    }
+    public void SendClainPointRequest() => GatedHttpRequest(EndpointPaths.ClaimPoint, BuildLoginJson(), Bonus, null);
 
     public static bool BanSendHttp() => EconomyHttp.BanSendHttp();
+
+    /// <summary>Every dividend request: dropped while <see cref="BanSendHttp"/> holds, else a plain
+    /// <see cref="EconomyHttp.HttpRequest"/> whose callbacks receive the whole answer.</summary>
+    private static void GatedHttpRequest(string url, string json,
+        Action<Dictionary<string, object?>> successAction, Action<Dictionary<string, object?>>? failAction)
+    {
+        if (BanSendHttp()) return;
+        EconomyHttp.HttpRequest(url, json, successAction, failAction);
+    }
 
     private static void Bonus(Dictionary<string, object?> map) => BonusDataArrived?.Invoke(map);
 
