@@ -86,15 +86,7 @@ public sealed class LevelButton : Component
     }
 
     /// <summary>The slot order of this level's wheel: the stored one, or the level-seeded one, stored now.</summary>
-    public List<int> WheelOrder(int n)
-    {
-        var stored = special ? Prefs.GetPanWordIndexes_s(world, subWorld, level) : Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (LetterShuffle.IsPermutation(stored, n)) return stored;
-        var order = LetterShuffle.SeededOrder(n, level);
-        if (special) Prefs.SetPanWordIndexes_s(world, subWorld, level, order);
-        else Prefs.SetPanWordIndexes(world, subWorld, level, order);
-        return order;
-    }
+    public List<int> WheelOrder(int n) => SavedWheelOrder.Load(special, world, subWorld, level, n);
 
     private void DrawWheel(string word)
     {

@@ -4,7 +4,6 @@ using Corvanta.Engine.Tweens;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Config;
-using Corvanta.Game.App.Storage;
 using Corvanta.Game.Puzzle.Levels;
 
 namespace Corvanta.Game.Puzzle.Wheel;
@@ -124,19 +123,7 @@ public sealed class Pan : Component
 
     /// <summary>The stored order of this level, or (none stored, or one that does not fit) the level-seeded
     /// order, stored at once.</summary>
-    public void GetShuffeWord()
-    {
-        var stored = _special
-            ? Prefs.GetPanWordIndexes_s(world, subWorld, level)
-            : Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (LetterShuffle.IsPermutation(stored, numLetters))
-        {
-            indexes = stored;
-            return;
-        }
-        indexes = LetterShuffle.SeededOrder(numLetters, level);
-        StoreOrder();
-    }
+    public void GetShuffeWord() => indexes = SavedWheelOrder.Load(_special, world, subWorld, level, numLetters);
 
     private void Build(string word, bool special)
     {
@@ -170,11 +157,7 @@ public sealed class Pan : Component
         LineDrawer.instance?.SetLetterPositions(letterPositions);
     }
 
-    private void StoreOrder()
-    {
-        if (_special) Prefs.SetPanWordIndexes_s(world, subWorld, level, indexes);
-        else Prefs.SetPanWordIndexes(world, subWorld, level, indexes);
-    }
+    private void StoreOrder() => SavedWheelOrder.Store(_special, world, subWorld, level, indexes);
 
     /// <summary>A whole number of degrees from −10 to 9.</summary>
     private int Tilt() => random.Next(-10, 10);
