@@ -48,7 +48,7 @@ internal sealed class CrosswordBuilder(int maxSize = CrosswordBuilder.MaxGridSiz
             {
                 if (grid.Words.Count == count) return;
                 if (placed.Contains(word) || grid.BestPlacement(word) is not { } found) continue;
-                grid.Place(found.Placement);
+                grid.Place(found);
                 placed.Add(word);
                 progress = true;
             }

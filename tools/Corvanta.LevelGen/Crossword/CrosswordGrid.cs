@@ -20,7 +20,7 @@ internal sealed class CrosswordGrid(int maxSize)
 
     /// <summary>The best legal way to hook <paramref name="word"/> onto the grid: most crossings, then the
     /// smallest and squarest grid; null when it cannot cross any placed word.</summary>
-    public (Placement Placement, int Crossings)? BestPlacement(string word)
+    public Placement? BestPlacement(string word)
     {
         (Placement Placement, int Crossings, int Area, int Skew)? best = null;
         foreach (var (cell, content) in _cells.OrderBy(c => c.Key.Row).ThenBy(c => c.Key.Column))
@@ -45,7 +45,7 @@ internal sealed class CrosswordGrid(int maxSize)
                 }
             }
         }
-        return best is { } found ? (found.Placement, found.Crossings) : null;
+        return best?.Placement;
     }
 
     public void Place(Placement placement)
