@@ -9,8 +9,10 @@ internal sealed class WheelCatalog
 
     public WheelCatalog(Lexicon lexicon, WordFilter filter)
     {
+        bool MayBeAnswer(string word) => lexicon.SizeOf(word) <= AnswerSizeLimit && filter.MayBeAnswer(word);
+
         var keys = lexicon.Words
-            .Where(w => lexicon.SizeOf(w) <= AnswerSizeLimit && filter.MayBeAnswer(w))
+            .Where(MayBeAnswer)
             .Select(LetterKey.Of)
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal);
@@ -21,7 +23,7 @@ internal sealed class WheelCatalog
                 .OrderBy(w => w.Length).ThenBy(w => w, StringComparer.Ordinal)
                 .ToList();
             var pool = words
-                .Where(w => lexicon.SizeOf(w) <= AnswerSizeLimit && filter.MayBeAnswer(w))
+                .Where(MayBeAnswer)
                 .Select(w => new SizedWord(w, lexicon.SizeOf(w)!.Value, lexicon.IsInflection(w)))
                 .OrderBy(w => w.Size).ThenByDescending(w => w.Length).ThenBy(w => w.Text, StringComparer.Ordinal)
                 .ToList();
