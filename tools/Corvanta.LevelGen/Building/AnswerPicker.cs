@@ -5,11 +5,11 @@ namespace Corvanta.LevelGen.Building;
 /// <summary>Chooses a level's answers from a wheel's pool: one word that uses every letter, then the best
 /// of the rest (common, varied in length, few bare plurals, not just seen), in board order, and so that
 /// the board's cells stay readable.</summary>
-internal sealed class AnswerPicker
+internal static class AnswerPicker
 {
     /// <summary>Board-ordered answers (by length, then alphabetically), or null when the wheel cannot give
     /// at least <paramref name="minAnswers"/> answers that fit the board.</summary>
-    public List<string>? Pick(IReadOnlyList<SizedWord> pool, int letters, int answers, int minAnswers,
+    public static List<string>? Pick(IReadOnlyList<SizedWord> pool, int letters, int answers, int minAnswers,
         RecentWords recent, SeededRandom random)
     {
         var scored = pool

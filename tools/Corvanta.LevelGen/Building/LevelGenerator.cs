@@ -13,7 +13,6 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
     private const int WheelsTriedPerLevel = 60;
 
     private readonly WheelCatalog _catalog = new(lexicon, filter);
-    private readonly AnswerPicker _picker = new();
     private readonly HashSet<string> _usedWheels = new(StringComparer.Ordinal);
 
     /// <summary>Reports (track, done, total) as levels are finished.</summary>
@@ -58,7 +57,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             foreach (var wheel in RankWheels(target, needed, recent, previous, random))
             {
                 var pool = wheel.PoolWithin(target.MaxAnswerSize).ToList();
-                var answers = _picker.Pick(pool, target.Letters, target.Answers, needed, recent, random);
+                var answers = AnswerPicker.Pick(pool, target.Letters, target.Answers, needed, recent, random);
                 if (answers == null) continue;
                 recent.Add(answers);
                 return Finish(wheel, answers, null, random);
