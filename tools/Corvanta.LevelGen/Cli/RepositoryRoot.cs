@@ -6,14 +6,14 @@ internal static class RepositoryRoot
 {
     public const string GameResources = "src/Corvanta.Game/Resources";
 
-    public static string? Find()
+    public static string? Find() => FindFrom(Directory.GetCurrentDirectory()) ?? FindFrom(AppContext.BaseDirectory);
+
+    /// <summary>The checkout holding <paramref name="start"/>, or null.</summary>
+    public static string? FindFrom(string start)
     {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Corvanta.slnx"))) return dir.FullName;
-            }
+            if (File.Exists(Path.Combine(dir.FullName, "Corvanta.slnx"))) return dir.FullName;
         }
         return null;
     }
