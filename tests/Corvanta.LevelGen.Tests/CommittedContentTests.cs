@@ -24,23 +24,17 @@ public class CommittedContentTests
     [ScowlFact]
     public void Regenerating_with_the_default_seed_gives_the_committed_files()
     {
-        var folder = Fixture.TempFolder();
-        try
-        {
-            var code = new GeneratorCommand(TextWriter.Null, TextWriter.Null, interactive: false)
-                .Run(["--out", folder, "--quiet"]);
+        using var temp = new TempFolder();
+        var folder = temp.Dir;
+        var code = new GeneratorCommand(TextWriter.Null, TextWriter.Null, interactive: false)
+            .Run(["--out", folder, "--quiet"]);
 
-            Assert.Equal(0, code);
-            var committed = Files(Repository.GameResources);
-            var regenerated = Files(folder);
-            Assert.Equal(committed.Keys, regenerated.Keys);
-            var differing = committed.Keys.Where(k => !committed[k].AsSpan().SequenceEqual(regenerated[k])).ToList();
-            Assert.Empty(differing);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(0, code);
+        var committed = Files(Repository.GameResources);
+        var regenerated = Files(folder);
+        Assert.Equal(committed.Keys, regenerated.Keys);
+        var differing = committed.Keys.Where(k => !committed[k].AsSpan().SequenceEqual(regenerated[k])).ToList();
+        Assert.Empty(differing);
     }
 
     private static SortedDictionary<string, byte[]> Files(string folder) => new(

@@ -39,36 +39,24 @@ public class GeneratorCommandTests
     [Fact]
     public void Missing_word_lists_are_explained_and_nothing_is_written()
     {
-        var folder = Fixture.TempFolder();
-        try
-        {
-            var (code, _, error) = Run("--words", Path.Combine(folder, "none"), "--out", folder);
+        using var temp = new TempFolder();
+        var folder = temp.Dir;
+        var (code, _, error) = Run("--words", Path.Combine(folder, "none"), "--out", folder);
 
-            Assert.Equal(1, code);
-            Assert.Contains("apt-get install scowl", error, StringComparison.Ordinal);
-            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(1, code);
+        Assert.Contains("apt-get install scowl", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 
     [Fact]
     public void Word_lists_too_small_for_the_track_fail_without_writing()
     {
-        var folder = Fixture.TempFolder();
-        try
-        {
-            var (code, _, error) = Run("--words", Fixture.ScowlFolder, "--out", folder, "--quiet");
+        using var temp = new TempFolder();
+        var folder = temp.Dir;
+        var (code, _, error) = Run("--words", Fixture.ScowlFolder, "--out", folder, "--quiet");
 
-            Assert.Equal(1, code);
-            Assert.Contains("no unused wheel for World_", error, StringComparison.Ordinal);
-            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(1, code);
+        Assert.Contains("no unused wheel for World_", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 }

@@ -51,34 +51,28 @@ public class RecordFilesTests
     [Fact]
     public void Writing_touches_only_level_records_and_removes_stale_ones()
     {
-        var folder = Fixture.TempFolder();
-        try
+        using var temp = new TempFolder();
+        var folder = temp.Dir;
+        Directory.CreateDirectory(Path.Combine(folder, "Config"));
+        File.WriteAllText(Path.Combine(folder, "Config", "UnitInfo.xml"), "<table/>");
+        var stale = ContentFolder.PathOf(folder, "World_3/SubWorld_0/Level_0");
+        Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
+        File.WriteAllText(stale, "{}");
+        var files = new Dictionary<string, LevelRecord>
         {
-            Directory.CreateDirectory(Path.Combine(folder, "Config"));
-            File.WriteAllText(Path.Combine(folder, "Config", "UnitInfo.xml"), "<table/>");
-            var stale = ContentFolder.PathOf(folder, "World_3/SubWorld_0/Level_0");
-            Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
-            File.WriteAllText(stale, "{}");
-            var files = new Dictionary<string, LevelRecord>
-            {
-                ["World_0/SubWorld_0/Level_0"] = Normal,
-                ["OtherWorld/Level_0"] = Special,
-            };
+            ["World_0/SubWorld_0/Level_0"] = Normal,
+            ["OtherWorld/Level_0"] = Special,
+        };
 
-            var first = ContentFolder.Write(folder, files);
-            var second = ContentFolder.Write(folder, files);
+        var first = ContentFolder.Write(folder, files);
+        var second = ContentFolder.Write(folder, files);
 
-            Assert.Equal(new ContentFolder.WriteResult(2, 0, 1), first);
-            Assert.Equal(new ContentFolder.WriteResult(0, 2, 0), second);
-            Assert.False(Directory.Exists(Path.Combine(folder, "World_3")));
-            Assert.True(File.Exists(Path.Combine(folder, "Config", "UnitInfo.xml")));
-            var read = ContentFolder.Read(folder);
-            Assert.Equal(files.Keys.Order(StringComparer.Ordinal), read.Keys);
-            Assert.True(read["OtherWorld/Level_0"].SameAs(Special));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(new ContentFolder.WriteResult(2, 0, 1), first);
+        Assert.Equal(new ContentFolder.WriteResult(0, 2, 0), second);
+        Assert.False(Directory.Exists(Path.Combine(folder, "World_3")));
+        Assert.True(File.Exists(Path.Combine(folder, "Config", "UnitInfo.xml")));
+        var read = ContentFolder.Read(folder);
+        Assert.Equal(files.Keys.Order(StringComparer.Ordinal), read.Keys);
+        Assert.True(read["OtherWorld/Level_0"].SameAs(Special));
     }
 }

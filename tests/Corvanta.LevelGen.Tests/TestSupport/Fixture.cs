@@ -24,11 +24,4 @@ internal static class Fixture
             new SpecialSlot(0, new LevelTarget(5, 4, 4, 35)),
             new SpecialSlot(1, new LevelTarget(5, 4, 4, 35)),
         ]);
-
-    public static string TempFolder()
-    {
-        var path = Path.Combine(Path.GetTempPath(), "levelgen-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(path);
-        return path;
-    }
 }
