@@ -49,9 +49,8 @@ public static class DataManager
         var last = Settings.GetString(LastSignTimeKey);
         if (!string.IsNullOrEmpty(last) && NCommonHelper.TryParseServerTime(last, out var l))
         {
-            var s = GetServerTime();
-            var newDay = l.Year < s.Year || (l.Year == s.Year && (l.Month < s.Month || (l.Month == s.Month && l.Day < s.Day)));
-            if (newDay && (s.Date - l.Date).TotalDays > 1) d = 0;
+            // More than one calendar day since the last sign-in breaks the streak.
+            if ((GetServerTime().Date - l.Date).TotalDays > 1) d = 0;
         }
 
         if (IsTodaySigned()) return d - 1;
