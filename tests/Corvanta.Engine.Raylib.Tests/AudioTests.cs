@@ -1,4 +1,5 @@
 using Corvanta.Engine.Audio;
+using Corvanta.Engine.Audio.Synthesis;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Raylib.Audio;
 
@@ -48,8 +49,8 @@ public class AudioTests
     public void Clips_become_wave_files_with_their_samples()
     {
         var clip = new AudioClip("two", [1, -2], 22050);
-        var bytes = new byte[WavFile.SizeOf(clip)];
-        WavFile.Write(clip, bytes);
+        var bytes = new byte[WavWriter.SizeOf(clip)];
+        WavWriter.Write(bytes, clip);
         Assert.Equal(48, bytes.Length);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Corvanta.Engine.Audio;
+using Corvanta.Engine.Audio.Synthesis;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -75,9 +76,9 @@ internal sealed unsafe class LoopVoice : IDeviceVoice
     public LoopVoice(AudioClip clip, float volume)
     {
         Clip = clip;
-        var size = WavFile.SizeOf(clip);
+        var size = WavWriter.SizeOf(clip);
         _file = (byte*)NativeMemory.Alloc((nuint)size);
-        WavFile.Write(clip, new Span<byte>(_file, size));
+        WavWriter.Write(new Span<byte>(_file, size), clip);
         var fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
         _music = LoadMusicStreamFromMemory(fileType, _file, size);
         if (_music.FrameCount == 0)
