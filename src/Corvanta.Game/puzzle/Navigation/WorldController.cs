@@ -39,7 +39,6 @@ public sealed class WorldController : BaseController
         specialList?.Node.SetActive(special);
         if (Shown is { } list)
         {
-            KeepPagesScreenWide(list);
             list.GoToPage(TrackPosition.Unlocked(special).World, animate: false);
             list.OnPageChanged += _ => RefreshCaption();
         }
@@ -48,9 +47,7 @@ public sealed class WorldController : BaseController
 
     protected override void Update()
     {
-        if (Shown is not { } list) return;
-        KeepPagesScreenWide(list);
-        if (DialogController.instance?.IsDialogShowing() == true) return;
+        if (Shown == null || DialogController.instance?.IsDialogShowing() == true) return;
         if (Runtime.Input.KeyPressed(Key.Left)) Turn(-1);
         if (Runtime.Input.KeyPressed(Key.Right)) Turn(1);
     }
@@ -68,18 +65,5 @@ public sealed class WorldController : BaseController
         pageCaption.Text = GameState.isSpecialLevel
             ? "Daily puzzles"
             : WorldNames.World(list.CurrentPage) + "  ·  " + (list.CurrentPage + 1).ToString(CultureInfo.InvariantCulture) + "/" + list.PageCount.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // Pages are one screen wide, whatever the window does.
-    private static void KeepPagesScreenWide(ScrollList list)
-    {
-        var width = list.Node.Size.X;
-        var pages = list.Content.Children.Count;
-        list.Content.Size = list.Content.Size with { X = width * Math.Max(1, pages) };
-        for (var i = 0; i < pages; i++)
-        {
-            var page = list.Content.Children[i];
-            page.Position = new System.Numerics.Vector2((i + 0.5f) * width, list.Node.Size.Y / 2);
-        }
     }
 }

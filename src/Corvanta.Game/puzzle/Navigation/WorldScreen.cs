@@ -36,9 +36,11 @@ public static class WorldScreen
         var list = node.AddComponent<ScrollList>();
         list.Direction = ScrollDirection.Horizontal;
         list.Paged = true;
+        // Pages are one viewport wide, side by side.
+        list.Content.Size = list.Content.Size with { X = size.X * Math.Max(1, pages) };
         for (var world = 0; world < pages; world++)
         {
-            var page = UiKit.Child(list.Content, "Page_" + world, size);
+            var page = UiKit.Child(list.Content, "Page_" + world, size, new Vector2((world + 0.5f) * size.X, size.Y / 2));
             page.Anchor = Vector2.Zero;
             var count = subWorlds(world);
             var top = -((count - 1) * (WorldItem.TileSize.Y + 24)) / 2;
