@@ -11,7 +11,7 @@ namespace Corvanta.Engine.Tweens;
 /// (LateUpdate, another tween's callback, between frames) first moves in the next frame. The start value
 /// is read when the delay is over. Settings are chained (<see cref="TweenSettings"/>). A tween whose
 /// <see cref="Target"/> node is destroyed is killed without touching the node again.</summary>
-public abstract partial class Tween : ITweenRunner
+public abstract partial class Tween
 {
     private double _elapsed;
     private int _loop = -1;
@@ -108,7 +108,8 @@ public abstract partial class Tween : ITweenRunner
 
     internal void AddOnKill(Action action) => _onKill += action;
 
-    bool ITweenRunner.Advance(float deltaTime, float unscaledDeltaTime)
+    /// <summary>Advances by a frame; false once finished or killed.</summary>
+    internal bool Advance(float deltaTime, float unscaledDeltaTime)
     {
         if (ParentSequence != null || _ended) return false;
         if (TargetGone)

@@ -5,17 +5,17 @@ namespace Corvanta.Engine.Tweens;
 
 /// <summary>Advances every running tween once per frame. Tweens register themselves when made; parts of a
 /// sequence leave the list, their sequence drives them.</summary>
-public sealed partial class TweenManager
+public sealed class TweenManager
 {
-    private readonly List<ITweenRunner> _running = [];
-    private readonly List<ITweenRunner> _frame = [];
+    private readonly List<Tween> _running = [];
+    private readonly List<Tween> _frame = [];
 
     /// <summary>Tweens still playing by themselves (sequences count once).</summary>
-    public int Count => _running.Count(r => r is not Tween t || (t.ParentSequence == null && !t.HasEnded));
+    public int Count => _running.Count(t => t.ParentSequence == null && !t.HasEnded);
 
-    internal void Add(ITweenRunner tween) => _running.Add(tween);
+    internal void Add(Tween tween) => _running.Add(tween);
 
-    internal void Remove(ITweenRunner tween) => _running.Remove(tween);
+    internal void Remove(Tween tween) => _running.Remove(tween);
 
     /// <summary>Advances the tweens by the frame's game time (real time for unscaled ones); finished and
     /// killed ones drop out. Tweens made during this call first move in the next frame. A tween that throws
@@ -71,9 +71,9 @@ public sealed partial class TweenManager
 
     /// <summary>A copy, since stopping a tween runs callbacks that may start or stop others.</summary>
     private Tween[] Playing() =>
-        _running.OfType<Tween>().Where(t => t.ParentSequence == null && !t.HasEnded).ToArray();
+        _running.Where(t => t.ParentSequence == null && !t.HasEnded).ToArray();
 
-    private static bool Advance(ITweenRunner tween, float deltaTime, float unscaledDeltaTime)
+    private static bool Advance(Tween tween, float deltaTime, float unscaledDeltaTime)
     {
         try
         {
@@ -81,11 +81,11 @@ public sealed partial class TweenManager
         }
         catch (Exception e) when (!Lifecycle.RethrowExceptions)
         {
-            var target = (tween as Tween)?.Target;
+            var target = tween.Target;
             Log.Error($"tween of {target?.Path ?? "(no node)"}: {e}");
             try
             {
-                (tween as Tween)?.Kill();
+                tween.Kill();
             }
             catch (Exception again) when (!Lifecycle.RethrowExceptions)
             {
@@ -94,11 +94,4 @@ public sealed partial class TweenManager
             return false;
         }
     }
-}
-
-/// <summary>Something the tween manager advances each frame.</summary>
-internal interface ITweenRunner
-{
-    /// <summary>Advances by a frame; false once finished or killed.</summary>
-    bool Advance(float deltaTime, float unscaledDeltaTime);
 }
