@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Engine.Tweens;
 
 namespace Corvanta.Engine.UI;
 
@@ -114,8 +115,7 @@ public sealed partial class ScrollList
     {
         _snapElapsed += dt;
         var t = Math.Min(1, _snapElapsed / _snapDuration);
-        var eased = 1 - ((1 - t) * (1 - t) * (1 - t)); // ease out cubic
-        _offset = _snapFrom + ((_snapTo - _snapFrom) * eased);
+        _offset = _snapFrom + ((_snapTo - _snapFrom) * Easing.Evaluate(Ease.OutCubic, t));
         if (t >= 1) _snapping = false;
     }
 
