@@ -95,7 +95,8 @@ public sealed class PointerDispatcher
 
     private static bool IsAlive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
 
-    private static T? FindUp<T>(Node from)
+    /// <summary>The nearest active handler of this kind on <paramref name="from"/> or an ancestor.</summary>
+    internal static T? FindUp<T>(Node from)
         where T : class
     {
         for (var n = from; n != null; n = n.Parent)

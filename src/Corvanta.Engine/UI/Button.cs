@@ -81,7 +81,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!_interactable) return;
         _pointerDown = true;
         _pressPosition = e.Position;
-        _inScroller = HasDragHandlerAbove();
+        _inScroller = PointerDispatcher.FindUp<IDragHandler>(Node) != null;
         Press();
     }
 
@@ -103,14 +103,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             foreach (var listener in OnClick.GetInvocationList())
                 Lifecycle.Safely(this, (Action)listener);
         return true;
-    }
-
-    private bool HasDragHandlerAbove()
-    {
-        for (var n = Node; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is IDragHandler && c.IsActiveAndEnabled) return true;
-        return false;
     }
 
     private void Press()
