@@ -18,9 +18,6 @@ internal static class Emit
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         Quad(a, b, c, c, color, color, color, color);
 
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc) =>
-        Quad(a, b, c, c, ca, cb, cc, cc);
-
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color) =>
         Quad(a, b, c, d, color, color, color, color);
 

@@ -15,18 +15,13 @@ internal static class Fringe
 
     /// <summary>Fills a polygon that is convex, or star-shaped around its first point (a pie slice) or around
     /// <paramref name="kernel"/> (a star), in either winding.</summary>
-    public static void FillPolygon(ReadOnlySpan<Vector2> points, Color color, bool antialias = true, Vector2? kernel = null)
+    public static void FillPolygon(ReadOnlySpan<Vector2> points, Color color, Vector2? kernel = null)
     {
         var n = points.Length;
         if (n < 3) return;
         Emit.UseShapes();
-        if (!antialias)
-        {
-            for (var i = 1; i < n - 1; i++) Emit.Triangle(points[0], points[i], points[i + 1], color);
-            return;
-        }
         var normals = Buffer(ref _normalsA, n);
-        ClosedNormals(points, MathF.Sign(SignedArea(points)), normals);
+        ChainNormals(points, closed: true, MathF.Sign(SignedArea(points)), normals);
         var clear = color with { A = 0 };
         if (kernel is { } k)
         {
@@ -85,9 +80,6 @@ internal static class Fringe
         }
         return sum / 2;
     }
-
-    private static void ClosedNormals(ReadOnlySpan<Vector2> p, float orientation, Span<Vector2> normals) =>
-        ChainNormals(p, true, orientation, normals);
 
     /// <summary>Per-point offset directions: the miter of the outward normals of the edges either side,
     /// skipping zero-length edges (repeated points).</summary>
