@@ -6,9 +6,6 @@ public sealed partial class StoreTransaction
     private const string QuizPeriodColumns =
         "activity_id, begin_at, end_at, settled_at, guess_count, average_number, winner_id, winning_number, prize";
 
-    /// <summary>Row locking that lets other sharers in but keeps an exclusive locker out (PostgreSQL only).</summary>
-    private string ForShare => Dialect == SqlDialect.Postgres ? " FOR SHARE" : string.Empty;
-
     public Task EnsureQuizPeriodAsync(long activityId, long beginAt, long endAt, CancellationToken cancellationToken) =>
         ExecuteAsync(
             """
@@ -24,7 +21,7 @@ public sealed partial class StoreTransaction
     public Task<QuizPeriod?> LockQuizPeriodAsync(long activityId, bool exclusive, CancellationToken cancellationToken) =>
         QuerySingleOrDefaultAsync<QuizPeriod>(
             $"SELECT {QuizPeriodColumns} FROM quiz_periods WHERE activity_id = @activityId" +
-            (exclusive ? "{forUpdate}" : ForShare),
+            (exclusive ? "{forUpdate}" : "{forShare}"),
             new { activityId }, cancellationToken);
 
     public Task<QuizPeriod?> FindQuizPeriodAsync(long activityId, CancellationToken cancellationToken) =>
