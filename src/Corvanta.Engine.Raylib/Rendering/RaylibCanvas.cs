@@ -36,11 +36,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _text = new TextRenderer(fonts);
     }
 
-    /// <summary>Texture pixels per canvas unit of the frame being drawn.</summary>
-    public float RenderScale => _canvasToTarget.M11;
-
-    internal GlyphAtlasCache GlyphAtlases => _text.Atlases;
-
     /// <summary>Starts a frame on the render texture that is current (after BeginTextureMode).</summary>
     /// <param name="exactText">Rasterise every text size this frame needs now (a screenshot), rather
     /// than spreading new sizes over a few frames.</param>

@@ -20,8 +20,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public long Frame { get; set; }
 
-    public int Count => _textures.Count;
-
     public Texture2D Get(ImageData image)
     {
         if (!_textures.TryGetValue(image.Id, out var entry))

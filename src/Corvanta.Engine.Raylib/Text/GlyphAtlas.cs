@@ -50,8 +50,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Frame number of the last use, for the cache's eviction.</summary>
     public long LastUsed { get; set; }
 
-    public int Count => _codepoints.Count;
-
     /// <summary>Makes sure every codepoint of <paramref name="wanted"/> the face has is rasterised.</summary>
     public void Require(IReadOnlyCollection<int> wanted)
     {

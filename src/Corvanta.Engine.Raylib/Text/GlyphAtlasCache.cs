@@ -32,8 +32,6 @@ internal sealed class GlyphAtlasCache : IDisposable
         }
     }
 
-    public int Count => _atlases.Count;
-
     /// <summary>Whether <see cref="MaxNewPerFrame"/> applies; off for screenshots, which must be exact.</summary>
     public bool Throttled { get; set; } = true;
 
