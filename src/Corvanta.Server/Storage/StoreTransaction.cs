@@ -22,9 +22,9 @@ public sealed partial class StoreTransaction
         Dialect = dialect;
     }
 
-    internal DbConnection Connection { get; }
+    private DbConnection Connection { get; }
 
-    internal DbTransaction Transaction { get; }
+    private DbTransaction Transaction { get; }
 
     public SqlDialect Dialect { get; }
 

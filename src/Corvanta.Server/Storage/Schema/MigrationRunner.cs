@@ -1,5 +1,3 @@
-using Dapper;
-
 namespace Corvanta.Server.Storage.Schema;
 
 internal static class MigrationRunner
@@ -10,9 +8,8 @@ internal static class MigrationRunner
         await tx.ExecuteAsync(
             "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)",
             null, cancellationToken);
-        var applied = (await tx.Connection.QueryAsync<long>(new CommandDefinition(
-            "SELECT version FROM schema_migrations", transaction: tx.Transaction,
-            cancellationToken: cancellationToken))).ToHashSet();
+        var applied = (await tx.QueryAsync<long>("SELECT version FROM schema_migrations", null, cancellationToken))
+            .ToHashSet();
 
         var count = 0;
         foreach (var (version, sql) in Migrations.All.Where(m => !applied.Contains(m.Version)))
