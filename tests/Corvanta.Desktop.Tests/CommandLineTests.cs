@@ -82,39 +82,34 @@ public sealed class CommandLineTests
     [Fact]
     public void Events_print_a_profile_s_log_oldest_first_and_skip_lines_that_are_not_records()
     {
-        var profile = DesktopProcess.NewProfile();
+        using var test = new TestProfile();
+        var profile = test.Dir;
         Directory.CreateDirectory(profile);
-        try
-        {
-            var error = new StringWriter();
-            Assert.Equal(1, DesktopProgram.Run(["events", "--profile", profile], new StringWriter(), error));
-            Assert.Contains("no events logged", error.ToString());
+        var error = new StringWriter();
+        Assert.Equal(1, DesktopProgram.Run(["events", "--profile", profile], new StringWriter(), error));
+        Assert.Contains("no events logged", error.ToString());
 
-            var log = Path.Combine(profile, Game.Ads.Attribution.AttributionSettings.EventLogFileName);
-            var at = new DateTime(2026, 3, 1, 9, 30, 0);
-            var older = new Game.Ads.Attribution.EventLogEntry(at, 1, "event", "mainscene", new Dictionary<string, string> { ["mainscene"] = "1" });
-            var newer = older with { Name = "level_20", Values = new Dictionary<string, string> { ["level_20"] = "1" } };
-            File.WriteAllText(log + ".1", older.ToJson() + "\n");
-            File.WriteAllText(log, "not json\n" + newer.ToJson() + "\n");
+        var log = Path.Combine(profile, Game.Ads.Attribution.AttributionSettings.EventLogFileName);
+        var at = new DateTime(2026, 3, 1, 9, 30, 0);
+        var older = new Game.Ads.Attribution.EventLogEntry(at, 1, "event", "mainscene", new Dictionary<string, string> { ["mainscene"] = "1" });
+        var newer = older with { Name = "level_20", Values = new Dictionary<string, string> { ["level_20"] = "1" } };
+        File.WriteAllText(log + ".1", older.ToJson() + "\n");
+        File.WriteAllText(log, "not json\n" + newer.ToJson() + "\n");
 
-            var output = new StringWriter();
-            error = new StringWriter();
-            Assert.Equal(0, DesktopProgram.Run(["events", "--profile", profile], output, error));
-            Assert.Equal(["2026-03-01 09:30:00  event      mainscene  mainscene=1", "2026-03-01 09:30:00  event      level_20  level_20=1"],
-                output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains("events.jsonl:1 is not an event record", error.ToString());
-        }
-        finally
-        {
-            Directory.Delete(profile, recursive: true);
-        }
+        var output = new StringWriter();
+        error = new StringWriter();
+        Assert.Equal(0, DesktopProgram.Run(["events", "--profile", profile], output, error));
+        Assert.Equal(["2026-03-01 09:30:00  event      mainscene  mainscene=1", "2026-03-01 09:30:00  event      level_20  level_20=1"],
+            output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("events.jsonl:1 is not an event record", error.ToString());
     }
 
     [Fact]
     public void Prefs_on_a_profile_that_was_never_started_says_so()
     {
         var error = new StringWriter();
-        var exit = DesktopProgram.Run(["prefs", "list", "--profile", DesktopProcess.NewProfile()], new StringWriter(), error);
+        using var profile = new TestProfile();
+        var exit = DesktopProgram.Run(["prefs", "list", "--profile", profile.Dir], new StringWriter(), error);
         Assert.Equal(1, exit);
         Assert.Contains("no settings stored", error.ToString());
     }
@@ -122,32 +117,26 @@ public sealed class CommandLineTests
     [Fact]
     public void Notifications_lists_the_profile_s_schedule_soonest_first()
     {
-        var profile = DesktopProcess.NewProfile();
-        try
-        {
-            var store = FileSettingsStore.OpenProfile(profile);
-            store.SetInt("coins", 100);
-            store.Save();
-            Assert.Equal("no notifications scheduled", RunNotifications(profile).Trim());
+        using var test = new TestProfile();
+        var profile = test.Dir;
+        var store = FileSettingsStore.OpenProfile(profile);
+        store.SetInt("coins", 100);
+        store.Save();
+        Assert.Equal("no notifications scheduled", RunNotifications(profile).Trim());
 
-            List<LocalNotification> schedule =
+        List<LocalNotification> schedule =
+        [
+            new() { Id = 3, Due = "2026-01-05 12:00:00", Title = "Ruby gift", Text = "You got 5 free rubies. Let's play and challenge yourself" },
+            new() { Id = 1, Due = "2026-01-02 12:00:00", Title = "Unlock letter", Text = "We unlocked a letter A for you. Open the game and continue :)", Shown = true },
+        ];
+        store.SetString(LocalNotifications.Key, JsonSerializer.Serialize(schedule));
+        store.Save();
+        Assert.Equal(
             [
-                new() { Id = 3, Due = "2026-01-05 12:00:00", Title = "Ruby gift", Text = "You got 5 free rubies. Let's play and challenge yourself" },
-                new() { Id = 1, Due = "2026-01-02 12:00:00", Title = "Unlock letter", Text = "We unlocked a letter A for you. Open the game and continue :)", Shown = true },
-            ];
-            store.SetString(LocalNotifications.Key, JsonSerializer.Serialize(schedule));
-            store.Save();
-            Assert.Equal(
-                [
-                    "2026-01-02 12:00:00  #1  Unlock letter: We unlocked a letter A for you. Open the game and continue :)  (shown)",
-                    "2026-01-05 12:00:00  #3  Ruby gift: You got 5 free rubies. Let's play and challenge yourself",
-                ],
-                RunNotifications(profile).TrimEnd().Split(Environment.NewLine));
-        }
-        finally
-        {
-            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-        }
+                "2026-01-02 12:00:00  #1  Unlock letter: We unlocked a letter A for you. Open the game and continue :)  (shown)",
+                "2026-01-05 12:00:00  #3  Ruby gift: You got 5 free rubies. Let's play and challenge yourself",
+            ],
+            RunNotifications(profile).TrimEnd().Split(Environment.NewLine));
     }
 
     private static string RunNotifications(string profile)

@@ -27,6 +27,4 @@ internal static class DesktopProcess
         }
         return (process.ExitCode, output.Result, error.Result);
     }
-
-    public static string NewProfile() => Path.Combine(Path.GetTempPath(), "corvanta-desktop-test-" + Guid.NewGuid().ToString("N"));
 }

@@ -17,24 +17,24 @@ public sealed class EmbeddedServerTests(ITestOutputHelper output)
         using var test = new TestProfile();
         var profile = test.Dir;
         string[] server = namedServerDown ? ["--server", $"http://127.0.0.1:{ClosedPort()}"] : [];
-        var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", Path.Combine(profile, "s.png"),
+        var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", test.PathOf("s.png"),
             "--after", "2", "--window", "540x960", "--ads", "simulate"]);
         Assert.True(run.Exit == 0, run.Error);
 
-        var log = File.ReadAllText(Path.Combine(profile, "corvanta.log"));
-        var login = DesktopProcess.Run("prefs", "get", "IS_FIRST_LOGIN", "--profile", profile);
+        var log = File.ReadAllText(test.PathOf(DesktopProgram.LogFileName));
+        var login = test.Pref("IS_FIRST_LOGIN");
         if (namedServerDown)
         {
-            Assert.False(File.Exists(Path.Combine(profile, "server.db")));
+            Assert.False(File.Exists(test.PathOf("server.db")));
             Assert.DoesNotContain("game server started", log, StringComparison.Ordinal);
             Assert.Equal(1, login.Exit); // never logged in
         }
         else
         {
-            Assert.True(File.Exists(Path.Combine(profile, "server.db")));
+            Assert.True(File.Exists(test.PathOf("server.db")));
             Assert.Contains("game server started at http://127.0.0.1:", log, StringComparison.Ordinal);
             Assert.Contains("game server stopped", log, StringComparison.Ordinal);
-            Assert.Equal("1", login.Output.Trim()); // the server reported the first login
+            Assert.Equal("1", login.Value); // the server reported the first login
         }
     }
 

@@ -3,7 +3,7 @@ namespace Corvanta.Desktop.Tests;
 /// <summary>A throw-away profile directory, deleted with everything in it when disposed.</summary>
 internal sealed class TestProfile : IDisposable
 {
-    public string Dir { get; } = DesktopProcess.NewProfile();
+    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "corvanta-desktop-test-" + Guid.NewGuid().ToString("N"));
 
     public string PathOf(string fileName) => Path.Combine(Dir, fileName);
 

@@ -59,9 +59,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             Assert.True(share > 0.1, $"only {share:P1} of the board area shows revealed cells");
         }
 
-        var progress = DesktopProcess.Run("prefs", "get", "level_progress", "--profile", profile.Dir);
+        var progress = profile.Pref("level_progress");
         Assert.Equal(0, progress.Exit);
-        Assert.Equal(["111", "111", "000"], progress.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal(["111", "111", "000"], progress.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]
