@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Platform;
@@ -30,18 +29,7 @@ public sealed class DesktopPlatform(string profileDirectory, Action requestQuit)
             Log.Warning($"not opening \"{url}\": only web addresses are opened");
             return false;
         }
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning($"could not open {uri.AbsoluteUri}: {e.Message}");
-            return false;
-        }
+        return DesktopCommand.Start("xdg-open", [uri.AbsoluteUri], "open " + uri.AbsoluteUri);
     }
 
     public void RequestQuit() => requestQuit();
