@@ -3,17 +3,15 @@ namespace Corvanta.Desktop.Platform;
 /// <summary>Shows notifications with notify-send when the desktop has it; without it nothing is shown.</summary>
 public static class DesktopNotifier
 {
-    public const string Program = "notify-send";
+    private const string Program = "notify-send";
 
     private static readonly Lazy<string?> Path = new(() => FindOnPath(Program));
-
-    public static bool Available => Path.Value != null;
 
     public static bool Show(string title, string text) =>
         Path.Value is { } path &&
         DesktopCommand.Start(path, ["--app-name=Corvanta", "--", title, text], $"show the notification \"{title}\"");
 
-    public static string? FindOnPath(string program)
+    private static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
