@@ -39,7 +39,7 @@ public static class DesktopProgram
                 output.WriteLine(DesktopOptions.Usage);
                 return 0;
             case DesktopOptions.Mode.Version:
-                output.WriteLine("corvanta " + new DesktopPlatform(".", () => { }).Version);
+                output.WriteLine("corvanta " + DesktopPlatform.AppVersion);
                 return 0;
             case DesktopOptions.Mode.PrefsList:
             case DesktopOptions.Mode.PrefsGet:

@@ -15,9 +15,12 @@ public sealed class DesktopPlatform(string profileDirectory, Action requestQuit)
 
     public string PackageId => "com.corvanta.wordgame";
 
-    public string Version { get; } =
+    /// <summary>The build's version, without the source revision.</summary>
+    public static string AppVersion { get; } =
         typeof(DesktopPlatform).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             .Split('+')[0] ?? "1.0.0";
+
+    public string Version => AppVersion;
 
     public string ProfileDirectory { get; } = profileDirectory;
 
