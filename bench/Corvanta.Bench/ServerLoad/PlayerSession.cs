@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Options.Rules;
 
 namespace Corvanta.Bench.ServerLoad;
 
@@ -34,20 +35,21 @@ internal sealed class PlayerSession(HttpClient http, string directoryUrl, Latenc
         var sid = login.GetProperty("sid").GetString()!;
 
         var eventUrl = EndpointPaths.Resolve(EndpointPaths.Event, prefix);
-        await PostAsync(eventUrl, EventJson(deviceId, sid, 1000), cancellationToken);
+        await PostAsync(eventUrl, EventJson(deviceId, sid, EventIds.Login), cancellationToken);
         var taskListUrl = EndpointPaths.Resolve(EndpointPaths.UpdateEvent, prefix);
         var taskListJson = RequestJson.BuildCommonJson(AppId, deviceId, sid);
         for (var round = 0; round < RoundsPerLogin; round++)
         {
-            await PostAsync(eventUrl, EventJson(deviceId, sid, 2010), cancellationToken);
+            await PostAsync(eventUrl, EventJson(deviceId, sid, EventIds.RedBox), cancellationToken);
             await PostAsync(taskListUrl, taskListJson, cancellationToken);
         }
     }
 
-    private static string EventJson(string deviceId, string sid, int targetId) =>
+    /// <summary>An event request of the finish-count type for <paramref name="targetId"/> (an <see cref="EventIds"/> id).</summary>
+    public static string EventJson(string deviceId, string sid, int targetId) =>
         RequestJson.BuildLoginJson(AppId, deviceId, sid,
         [
-            new("targetType", 100), new("targetId", targetId), new("targetExtra", 0), new("finishCount", 1),
+            new("targetType", EventIds.FinishCountType), new("targetId", targetId), new("targetExtra", 0), new("finishCount", 1),
         ]);
 
     /// <summary>Posts the sealed request and checks that the answer is a "success".</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Options.Rules;
 using Npgsql;
 
 namespace Corvanta.Bench.ServerLoad;
@@ -73,8 +74,7 @@ internal static class ServerLoadBench
     {
         using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
             ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" });
-        var json = RequestJson.BuildLoginJson(PlayerSession.AppId, "bench-device-0000", new string('0', 32),
-            [new("targetType", 100), new("targetId", 2010), new("targetExtra", 0), new("finishCount", 1)]);
+        var json = PlayerSession.EventJson("bench-device-0000", new string('0', 32), EventIds.RedBox);
         var url = new Uri(server.BaseUrl, "api/event.php");
         return await LoadRun.RunAsync(players, warmup, measured, async (log, _, _, ct) =>
         {
