@@ -44,8 +44,10 @@ public static class Startup
         foreach (var a in args) start.ArgumentList.Add(a);
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
+        // Both pipes drained at once: a full one would stall the child while the other is read.
+        var error = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
+        error.GetAwaiter().GetResult();
         process.WaitForExit();
         return watch.Elapsed.TotalMilliseconds;
     }
