@@ -5,7 +5,7 @@ namespace Corvanta.Engine.UI.Text;
 
 /// <summary>Text of one style placed on a line; <see cref="X"/> from the line's left edge,
 /// <see cref="Y"/> from the line's top (smaller sizes sit lower so that baselines meet).</summary>
-internal readonly record struct TextSegment(string Text, float X, float Y, float Size, Color? Color, float Width);
+internal readonly record struct TextSegment(string Text, float X, float Y, float Size, Color? Color);
 
 internal sealed class TextLine
 {

@@ -87,9 +87,8 @@ internal sealed partial class TextLayoutEngine(ITextMeasurer measurer, float fon
             var text = new StringBuilder(start.Text);
             while (++i < end && _line[i].Color == start.Color && _line[i].Size == start.Size) text.Append(_line[i].Text);
             var s = text.ToString();
-            var w = Width(s, start.Size);
-            line.Segments.Add(new TextSegment(s, x, 0, start.Size, start.Color, w));
-            x += w;
+            line.Segments.Add(new TextSegment(s, x, 0, start.Size, start.Color));
+            x += Width(s, start.Size);
             height = MathF.Max(height, LineHeight(start.Size));
         }
         if (line.Segments.Count == 0) height = LineHeight(_layout.FontSize);
