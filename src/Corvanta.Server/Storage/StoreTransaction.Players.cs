@@ -35,10 +35,6 @@ public sealed partial class StoreTransaction
         QuerySingleOrDefaultAsync<PlayerState>(
             $"SELECT {PlayerColumns} FROM players WHERE player_id = @playerId", new { playerId }, cancellationToken);
 
-    public Task<PlayerState?> FindPlayerByDeviceAsync(string deviceId, CancellationToken cancellationToken) =>
-        QuerySingleOrDefaultAsync<PlayerState>(
-            $"SELECT {PlayerColumns} FROM players WHERE device_id = @deviceId", new { deviceId }, cancellationToken);
-
     /// <summary>The first login event has arrived: the device no longer counts as logging in for the first time.</summary>
     public Task MarkWelcomedAsync(long playerId, CancellationToken cancellationToken) =>
         ExecuteAsync("UPDATE players SET welcomed = 1 WHERE player_id = @playerId AND welcomed = 0",

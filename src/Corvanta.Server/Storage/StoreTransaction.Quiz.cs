@@ -24,11 +24,6 @@ public sealed partial class StoreTransaction
             (exclusive ? "{forUpdate}" : "{forShare}"),
             new { activityId }, cancellationToken);
 
-    public Task<QuizPeriod?> FindQuizPeriodAsync(long activityId, CancellationToken cancellationToken) =>
-        QuerySingleOrDefaultAsync<QuizPeriod>(
-            $"SELECT {QuizPeriodColumns} FROM quiz_periods WHERE activity_id = @activityId", new { activityId },
-            cancellationToken);
-
     public Task<IEnumerable<long>> UnsettledQuizPeriodsAsync(long nowMs, CancellationToken cancellationToken) =>
         QueryAsync<long>(
             "SELECT activity_id FROM quiz_periods WHERE settled_at IS NULL AND end_at <= @nowMs ORDER BY activity_id",

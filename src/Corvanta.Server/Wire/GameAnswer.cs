@@ -17,8 +17,6 @@ public sealed class GameAnswer : IResult
 
     public int HttpStatus { get; }
 
-    public bool IsSuccess => (string?)_body[ResponseKeys.Result] == ResponseKeys.Success;
-
     public JsonNode? this[string key]
     {
         get => _body[key];

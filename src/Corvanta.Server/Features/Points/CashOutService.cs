@@ -47,9 +47,9 @@ public sealed class CashOutService(IGameStore store, ServerClock clock, IOptions
             var balance = await tx.ChangeBalanceAsync(player,
                 [new PointChange(-item.Score, "cash_out", $"type:{type}")], now.ToUnixTimeMilliseconds(),
                 cancellationToken);
-            var id = await tx.AddCashOutAsync(playerId, type, CashOutCatalogue.ToCents(item.Amount), item.Score, email,
+            await tx.AddCashOutAsync(playerId, type, CashOutCatalogue.ToCents(item.Amount), item.Score, email,
                 way, day, balance.MsgId, now.ToUnixTimeMilliseconds(), cancellationToken);
-            return new RedeemResult(RedeemCode.Success, balance, id);
+            return new RedeemResult(RedeemCode.Success, balance);
         }, cancellationToken);
     }
 
@@ -88,7 +88,7 @@ public sealed class CashOutService(IGameStore store, ServerClock clock, IOptions
 }
 
 /// <summary>The redeem outcome, with the codes a fuller client reads as <c>retCode</c>.</summary>
-public sealed record RedeemResult(RedeemCode Code, BalanceState? Balance = null, long CashOutId = 0)
+public sealed record RedeemResult(RedeemCode Code, BalanceState? Balance = null)
 {
     public static RedeemResult Refused(RedeemCode code) => new(code);
 }

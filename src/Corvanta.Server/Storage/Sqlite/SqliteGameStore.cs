@@ -23,7 +23,6 @@ public sealed class SqliteGameStore : IGameStore
             Directory.CreateDirectory(directory);
         }
 
-        FilePath = fullPath;
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = fullPath,
@@ -34,8 +33,6 @@ public sealed class SqliteGameStore : IGameStore
     }
 
     public string ProviderName => "sqlite";
-
-    public string FilePath { get; }
 
     public async Task MigrateAsync(CancellationToken cancellationToken)
     {
