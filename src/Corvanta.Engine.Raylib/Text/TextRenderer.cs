@@ -40,6 +40,7 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
         atlases.Clear();
         foreach (var (face, codepoints) in _wanted)
         {
+            if (codepoints.Count == 0) continue; // a face of an earlier text only
             var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), face != fonts.Cjk);
             atlas.Require(codepoints);
             atlases[face] = atlas;
@@ -101,7 +102,8 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
         Emit.TexturedQuad(tl, bl, br, tr, g.SourceX / tw, g.SourceY / th, (g.SourceX + g.Width) / tw, (g.SourceY + g.Height) / th, color);
     }
 
-    /// <summary>Splits the text into codepoints with their faces, and the distinct codepoints per face.</summary>
+    /// <summary>Splits the text into codepoints with their faces, and the distinct codepoints per face (the
+    /// sets are kept from text to text, so faces this text does not use have empty ones).</summary>
     private void Collect(string text, FontWeight weight)
     {
         _runes.Clear();
@@ -115,8 +117,6 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
             if (!_wanted.TryGetValue(face, out var set)) _wanted[face] = set = [];
             set.Add(rune.Value);
         }
-        foreach (var empty in _wanted.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList())
-            _wanted.Remove(empty);
     }
 
     /// <summary>Last resort without font files: raylib's own font under the same transform.</summary>
