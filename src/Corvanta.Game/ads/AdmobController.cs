@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Config;
 
 namespace Corvanta.Game.Ads;
@@ -46,12 +47,12 @@ public sealed class AdmobController : Component
     /// <summary>Shows the banner when one was created.</summary>
     public static void ShowBanner()
     {
-        if (instance is { bannerCreated: true }) ISAdManager.Instance.ShowBanner(BannerSize.SMART, BannerPosition.BOTTOM);
+        if (instance is { bannerCreated: true }) AdBanner.Request();
     }
 
     private void RequestBanner()
     {
         bannerCreated = true;
-        ISAdManager.Instance.ShowBanner(BannerSize.SMART, BannerPosition.BOTTOM);
+        AdBanner.Request();
     }
 }
