@@ -47,7 +47,7 @@ public sealed partial class ISAdManager : Component, IRewardedAds
             {
                 var node = new Node(CLASS_NAME);
                 Runtime.Scenes.DontDestroyOnLoad(node);
-                found = node.GetComponent<ISAdManager>() ?? node.AddComponent<ISAdManager>();
+                found = node.AddComponent<ISAdManager>();
             }
             else
             {
