@@ -60,10 +60,9 @@ public sealed partial class StoreTransaction
             "SELECT number / @width AS bar, COUNT(*) AS count FROM quiz_guesses WHERE activity_id = @activityId GROUP BY number / @width",
             new { activityId, width }, cancellationToken);
 
-    public Task<long> QuizGuessCountAsync(long? activityId, CancellationToken cancellationToken) =>
-        ScalarAsync<long>(
-            "SELECT COUNT(*) FROM quiz_guesses WHERE @activityId IS NULL OR activity_id = @activityId",
-            new { activityId }, cancellationToken);
+    /// <summary>Every guess of every period.</summary>
+    public Task<long> QuizGuessCountAsync(CancellationToken cancellationToken) =>
+        ScalarAsync<long>("SELECT COUNT(*) FROM quiz_guesses", null, cancellationToken);
 
     /// <summary>Records the result; false when the period was settled already (nothing is changed then).</summary>
     public async Task<bool> SettleQuizPeriodAsync(long activityId, QuizPeriod result, long nowMs,

@@ -153,7 +153,7 @@ public sealed class QuizService(IGameStore store, ServerClock clock, IOptions<Ru
             slot,
             Rules.Enabled,
             bars.Sum(),
-            await tx.QuizGuessCountAsync(null, cancellationToken),
+            await tx.QuizGuessCountAsync(cancellationToken),
             bars,
             [.. await tx.QuizNumbersAsync(slot.ActivityId, playerId, cancellationToken)],
             await tx.UnseenQuizResultAsync(playerId, cancellationToken) is not null,
