@@ -131,13 +131,15 @@ internal static class AdminCommands
                 await admin.SettleDividendRedeemAsync(Number(w[1]), w[2] == "paid", ct)
                     ? new { redeemId = Number(w[1]), status = w[2] }
                     : new Failure($"no pending redeem {w[1]}"),
-            ("audit", 1) => await admin.AuditAsync(ct) is { Count: 0 }
-                ? new { consistent = true }
-                : new Failure("balances disagree with the ledger: " +
-                    JsonSerializer.Serialize(await admin.AuditAsync(ct))),
+            ("audit", 1) => AuditResult(await admin.AuditAsync(ct)),
             _ => new Failure($"unknown command or arguments: {string.Join(' ', w)} (see 'admin --help')"),
         };
     }
+
+    private static object AuditResult(List<AuditMismatch> mismatches) =>
+        mismatches.Count == 0
+            ? new { consistent = true }
+            : new Failure("balances disagree with the ledger: " + JsonSerializer.Serialize(mismatches));
 
     /// <summary>Cash-outs and dividend redeems share their statuses.</summary>
     private static string? StatusFilter(string word) => word switch
