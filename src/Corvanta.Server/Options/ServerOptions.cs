@@ -27,4 +27,7 @@ public sealed class ServerOptions
 
     /// <summary>A session unused for this long is lost (status -4, the client logs in again).</summary>
     public int SessionIdleTimeoutHours { get; set; } = 72;
+
+    /// <summary>The idle timeout in milliseconds, the unit of stored times.</summary>
+    public long SessionIdleTimeoutMs => (long)TimeSpan.FromHours(SessionIdleTimeoutHours).TotalMilliseconds;
 }

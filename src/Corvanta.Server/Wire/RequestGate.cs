@@ -46,8 +46,8 @@ internal sealed class RequestGate(IGameStore store, ServerClock clock, IOptions<
         if (access == GameAccess.Session)
         {
             var now = clock.NowMs;
-            var idleMs = (long)TimeSpan.FromHours(server.Value.SessionIdleTimeoutHours).TotalMilliseconds;
-            if (gate.SessionPlayerId is not { } playerId || now - gate.SessionLastSeenAt!.Value > idleMs)
+            if (gate.SessionPlayerId is not { } playerId ||
+                now - gate.SessionLastSeenAt!.Value > server.Value.SessionIdleTimeoutMs)
             {
                 return GameAnswer.Error(ServerStatus.SessionLost, "session lost");
             }

@@ -22,7 +22,6 @@ public sealed class SessionService(IGameStore store, ServerClock clock, IOptions
     {
         var now = clock.NowMs;
         var sid = SessionTokens.NewSid();
-        var idleMs = (long)TimeSpan.FromHours(server.Value.SessionIdleTimeoutHours).TotalMilliseconds;
         return store.WriteAsync(async tx =>
         {
             var (player, created) = await tx.EnsurePlayerAsync(deviceId, appId, now, cancellationToken);
@@ -32,7 +31,7 @@ public sealed class SessionService(IGameStore store, ServerClock clock, IOptions
                 await tx.ChangeBalanceAsync(player, [new PointChange(initScore, "first_login")], now, cancellationToken);
             }
 
-            await tx.DeleteIdleSessionsAsync(player.PlayerId, now - idleMs, cancellationToken);
+            await tx.DeleteIdleSessionsAsync(player.PlayerId, now - server.Value.SessionIdleTimeoutMs, cancellationToken);
             await tx.InsertSessionAsync(SessionTokens.Hash(sid), player.PlayerId, deviceId, now, cancellationToken);
             var redeemCount = await tx.RedeemCountAsync(player.PlayerId, cancellationToken);
             return new LoginResult(sid, player.PlayerId, player.Score, player.MsgId, redeemCount, !player.Welcomed);
