@@ -1,3 +1,5 @@
+using static Corvanta.Server.Options.Rules.RulesValidator;
+
 namespace Corvanta.Server.Options.Rules;
 
 /// <summary>The activities' part of the rules check.</summary>
@@ -48,13 +50,5 @@ internal static class ActivityRulesValidator
         Check(errors, levelPrizes.Select(p => (p.Type, p.PrizeId)).Distinct().Count() == levelPrizes.Count
                 && levelPrizes.All(p => p.Prize >= 0),
             "Rules:LevelPrize:Prizes: a prize is listed twice or pays a negative amount.");
-    }
-
-    private static void Check(List<string> errors, bool condition, string message)
-    {
-        if (!condition)
-        {
-            errors.Add(message);
-        }
     }
 }

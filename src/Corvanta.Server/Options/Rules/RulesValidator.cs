@@ -78,7 +78,8 @@ internal sealed class RulesValidator : IValidateOptions<RulesOptions>
         Check(errors, cashOut.DailyLimit >= 0, "Rules:CashOut:DailyLimit must not be negative.");
     }
 
-    private static void Check(List<string> errors, bool condition, string message)
+    /// <summary>Adds <paramref name="message"/> when <paramref name="condition"/> does not hold.</summary>
+    internal static void Check(List<string> errors, bool condition, string message)
     {
         if (!condition)
         {
