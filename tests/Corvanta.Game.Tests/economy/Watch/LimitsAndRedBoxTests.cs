@@ -5,6 +5,7 @@ using Corvanta.Game.Economy;
 using Corvanta.Game.Economy.Limits;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.Puzzle.Hooks;
+using Corvanta.Game.Tests.TestSupport;
 
 namespace Corvanta.Game.Tests.Economy.Watch;
 
@@ -132,8 +133,7 @@ public sealed class LimitsAndRedBoxTests : IDisposable
     [Fact]
     public void The_board_is_offered_a_red_box_only_when_every_condition_holds_and_a_pending_offer_becomes_the_flying_packet()
     {
-        var ads = new ReadyAds();
-        RewardedAds.Current = ads;
+        var ads = FakeRewardedAds.Install();
         var hooks = new RedBoxHooks();
         AddTools.Draw = () => 0;
         Assert.False(hooks.DrawRedBoxOffer()); // the entry is not open yet
@@ -179,14 +179,5 @@ public sealed class LimitsAndRedBoxTests : IDisposable
         store.UpdateLevelRedData([Prize(20, 0)]);
         Assert.Equal(-1, store.GetLevelRedprizeId(1));
         Assert.Equal(0, store.GetPrize(1, 20));
-    }
-
-    private sealed class ReadyAds : IRewardedAds
-    {
-        public bool Ready { get; set; } = true;
-
-        public bool IsRewardedReady() => Ready;
-
-        public bool ShowRewarded(string place, Action? rewardedAdCompleted, Action? rewardedAdSkipped) => false;
     }
 }
