@@ -10,7 +10,6 @@ using Corvanta.Engine.Raylib.Text;
 using Corvanta.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Corvanta.Engine.Rendering.Color;
 
 namespace Corvanta.Engine.Raylib.Hosting;
 
@@ -181,7 +180,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         BeginDrawing();
-        ClearBackground(ToRaylib(RaylibCanvas.BackgroundTop));
+        ClearBackground(RaylibCanvas.BackgroundTop.ToRaylib());
         if (drawn)
         {
             DrawBars(letterbox);
@@ -198,7 +197,7 @@ public sealed class RaylibHost : IDisposable
     private static void DrawBars(Letterbox box)
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
-        Raylib_cs.Color top = ToRaylib(RaylibCanvas.BackgroundTop), bottom = ToRaylib(RaylibCanvas.BackgroundBottom);
+        Raylib_cs.Color top = RaylibCanvas.BackgroundTop.ToRaylib(), bottom = RaylibCanvas.BackgroundBottom.ToRaylib();
         DrawRectangle(0, 0, width, box.Y, top);
         DrawRectangleGradientV(0, box.Y, width, box.Height, top, bottom);
         DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, bottom);
@@ -231,8 +230,6 @@ public sealed class RaylibHost : IDisposable
         _target.Dispose();
         if (IsWindowReady()) CloseWindow();
     }
-
-    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {

@@ -52,7 +52,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         // Plain alpha blending for colour, "over" for alpha, so the texture stays opaque where it is covered.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
-        ClearBackground(new Raylib_cs.Color(BackgroundTop.R, BackgroundTop.G, BackgroundTop.B, (byte)255));
+        ClearBackground(BackgroundTop.ToRaylib());
         FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
     }
 

@@ -131,7 +131,7 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
         // Its glyphs fill the size; centre them in the taller line box.
         var top = position + new Vector2(0, (FontLibrary.LineHeightFactor - 1) * size / 2);
         DrawTextEx(GetFontDefault(), FontLibrary.ToBuiltInText(text), top, size, size / 10,
-            new Raylib_cs.Color(color.R, color.G, color.B, color.A));
+            color.ToRaylib());
         Rlgl.PopMatrix();
     }
 
