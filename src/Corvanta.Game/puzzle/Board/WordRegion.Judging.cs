@@ -96,11 +96,8 @@ public sealed partial class WordRegion
             AddTools.instance?.showHint(NotEnoughCoins);
             return;
         }
-        RevealHint(line);
         CurrencyController.DebitBalance(Const.HINT_COST);
-        if (IsSpecial) checkCellIsShow(line);
-        CheckGameComplete(false);
-        CountHint();
+        GiveHint(line, checkAdd: false);
     }
 
     /// <summary>A hint that costs nothing (a prize of the lucky pan).</summary>
@@ -109,16 +106,18 @@ public sealed partial class WordRegion
         Sound.instance?.PlayButton();
         var line = lines.FirstOrDefault(l => !l.isShown);
         if (line == null) return;
-        RevealHint(line);
-        if (IsSpecial) checkCellIsShow(line);
-        CheckGameComplete(true);
-        CountHint();
+        GiveHint(line, checkAdd: true);
     }
 
-    private static void RevealHint(LineWord line)
+    /// <summary>Reveals one letter of <paramref name="line"/>, then saves, completes or offers a red box as
+    /// <see cref="CheckGameComplete"/> decides, and counts the hint.</summary>
+    private void GiveHint(LineWord line, bool checkAdd)
     {
         // A word whose every cell a crossing word already revealed just needs marking.
         if (!line.ShowHint()) line.isShown = line.isShowAllCell();
+        if (IsSpecial) checkCellIsShow(line);
+        CheckGameComplete(checkAdd);
+        CountHint();
     }
 
     private static void CountHint()
