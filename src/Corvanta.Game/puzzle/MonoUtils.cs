@@ -9,6 +9,10 @@ public sealed class MonoUtils : Component
 {
     public static MonoUtils? instance { get; private set; }
 
+    /// <summary>The instance, for the board, which cannot be built without its templates.</summary>
+    public static MonoUtils Required =>
+        instance ?? throw new InvalidOperationException("The board's templates (MonoUtils) are missing.");
+
     /// <summary>A normal-track word row (a node carrying a <see cref="Board.LineWord"/>).</summary>
     public Func<Node> lineWord = () => BoardTemplates.LineWord(special: false);
 

@@ -52,7 +52,7 @@ public sealed class LineWord : Component
     public void Build(bool rtl)
     {
         RTL = rtl;
-        var utils = MonoUtils.instance ?? throw new InvalidOperationException("The board's templates are missing.");
+        var utils = MonoUtils.Required;
         var template = special ? utils.cell_s : utils.cell;
         var fontSize = ConfigController.Config.fontSizeInCellMainScene;
         for (var k = 0; k < numLetters; k++)

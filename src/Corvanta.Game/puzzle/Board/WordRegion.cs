@@ -63,7 +63,7 @@ public sealed partial class WordRegion : Component
         hasLongLine = layout.HasLongLine;
 
         var progress = RestorableProgress(answers);
-        var utils = RequireTemplates();
+        var utils = MonoUtils.Required;
         // The layout's frame has its origin at the board's lower-left corner and y upward.
         for (var i = 0; i < answers.Count; i++) CreateLine(utils.lineWord, answers[i], 1, progress, i, new Vector2(0, 1));
         SetLinesPosition(layout);
@@ -90,7 +90,7 @@ public sealed partial class WordRegion : Component
         imgArr = new int[Math.Max(0, level.width), Math.Max(0, level.hight)];
 
         var progress = RestorableProgress(answers);
-        var utils = RequireTemplates();
+        var utils = MonoUtils.Required;
         for (var i = 0; i < answers.Count; i++)
         {
             var place = i < level.position.Count ? level.position[i] : Vector3.Zero;
@@ -135,9 +135,6 @@ public sealed partial class WordRegion : Component
         lines.Add(line);
         return line;
     }
-
-    private static MonoUtils RequireTemplates() =>
-        MonoUtils.instance ?? throw new InvalidOperationException("The board's templates (MonoUtils) are missing.");
 
     /// <summary>Where letters of an answer start their flight: the preview above the wheel.</summary>
     public Vector2 FlightStart() => textPreview?.Node.WorldPosition ?? rt.WorldPosition;
