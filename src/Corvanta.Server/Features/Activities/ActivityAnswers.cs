@@ -29,7 +29,7 @@ internal static class ActivityAnswers
         }
     }
 
-    /// <summary>The name players see for another player (the same as the login answer gives).</summary>
+    /// <summary>The name a player is shown by, in the login answer and wherever other players are listed.</summary>
     public static string Nickname(long playerId) => playerId > 0 ? "Player " + playerId : string.Empty;
 
     public const string HeadImgUrl = "";

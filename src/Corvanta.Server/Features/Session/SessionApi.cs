@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Features.Activities;
 using Corvanta.Server.Features.Catch;
 using Corvanta.Server.Features.Invite;
 using Corvanta.Server.Features.Points;
@@ -59,8 +60,8 @@ public static class SessionApi
         answer["firstLogin"] = login.FirstLogin;
         answer["serverTime"] = sessions.ServerTimeText();
         answer["unionId"] = string.Empty;
-        answer["nickname"] = "Player " + login.PlayerId;
-        answer["headImgUrl"] = string.Empty;
+        answer["nickname"] = ActivityAnswers.Nickname(login.PlayerId);
+        answer["headImgUrl"] = ActivityAnswers.HeadImgUrl;
         answer["openId"] = string.Empty;
         answer["promptUpdate"] = VersionCheck.IsOlder(version, rules.Value.Version.LatestVersion);
         answer["ticket"] = await catches.TicketsAsync(login.PlayerId, cancellationToken);
