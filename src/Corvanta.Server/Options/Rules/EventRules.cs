@@ -29,7 +29,7 @@ public sealed class RedBoxRules
 /// </summary>
 public sealed class RandomRedRules
 {
-    public int CapTaskId { get; set; } = 52003;
+    public int CapTaskId { get; set; } = RulesDefaults.RandomRedTaskId;
 
     public int MaxMultiplier { get; set; } = 1;
 
