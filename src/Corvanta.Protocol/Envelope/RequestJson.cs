@@ -12,7 +12,7 @@ public static class RequestJson
 {
     /// <summary>{appId, deviceId, sid}: the body of every request that needs nothing else.</summary>
     public static string BuildCommonJson(string appId, string deviceId, string sessionid) =>
-        Build([new(RequestKeys.AppId, appId), new(RequestKeys.DeviceId, deviceId), new(RequestKeys.Sid, sessionid)]);
+        BuildLoginJson(appId, deviceId, sessionid, null);
 
     /// <summary>{appId, deviceId, sid} followed by every pair of <paramref name="extra"/> in its order.</summary>
     public static string BuildLoginJson(
