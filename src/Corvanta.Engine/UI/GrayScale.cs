@@ -11,7 +11,7 @@ public static class GrayScale
 
     public static Color Of(Color c)
     {
-        var l = (byte)Math.Clamp(MathF.Round((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)), 0, 255);
+        var l = Luminance(c.R, c.G, c.B);
         return new Color(l, l, l, c.A);
     }
 
@@ -19,11 +19,10 @@ public static class GrayScale
     public static ImageData Of(ImageData sprite) => Copies.GetValue(sprite, static s =>
     {
         var px = (byte[])s.Rgba.Clone();
-        for (var i = 0; i < px.Length; i += 4)
-        {
-            var l = (byte)Math.Clamp(MathF.Round((0.299f * px[i]) + (0.587f * px[i + 1]) + (0.114f * px[i + 2])), 0, 255);
-            px[i] = px[i + 1] = px[i + 2] = l;
-        }
+        for (var i = 0; i < px.Length; i += 4) px[i] = px[i + 1] = px[i + 2] = Luminance(px[i], px[i + 1], px[i + 2]);
         return new ImageData(s.Id + "#gray", s.Width, s.Height, px);
     });
+
+    private static byte Luminance(byte r, byte g, byte b) =>
+        (byte)Math.Clamp(MathF.Round((0.299f * r) + (0.587f * g) + (0.114f * b)), 0, 255);
 }
