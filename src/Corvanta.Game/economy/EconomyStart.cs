@@ -21,14 +21,12 @@ public static class EconomyStart
         if (EconomyHooks.Current is NullEconomyHooks) EconomyHooks.Current = new RedBoxHooks();
     }
 
-    /// <summary>Creates the one manager of the process (kept across screens) and starts it.</summary>
+    /// <summary>Creates the one manager of the process and starts it (its start keeps it across screens).</summary>
     public static void CreateManager(RedPacketDataInit creator)
     {
         ArgumentNullException.ThrowIfNull(creator);
         if (RedPacketData.Instance is { IsDestroyed: false } existing && existing.Node.World == Runtime.Current.World) return;
-        var node = new Node(RedPacketData.ObjectName);
-        Runtime.Current.Scenes.DontDestroyOnLoad(node);
-        var data = node.AddComponent<RedPacketData>();
+        var data = new Node(RedPacketData.ObjectName).AddComponent<RedPacketData>();
         data.isOfficial = creator.isOfficial;
         data.InitFirst();
     }
