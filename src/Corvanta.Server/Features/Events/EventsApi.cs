@@ -21,16 +21,15 @@ public static class EventsApi
         var targetId = request.GetInt("targetId");
         var targetExtra = request.GetInt("targetExtra");
         _ = request.GetInt("finishCount");
-        var result = await events.ReportAsync(request.PlayerId, targetType, targetId, targetExtra, cancellationToken);
-        var answer = GameAnswer.Success().WithBalance(result.Balance);
-        answer["taskList"] = result.TaskList;
-        return answer;
+        return Answer(await events.ReportAsync(request.PlayerId, targetType, targetId, targetExtra, cancellationToken));
     }
 
     internal static async Task<IResult> UpdateEvent(GameRequest request, EventService events,
-        CancellationToken cancellationToken)
+        CancellationToken cancellationToken) =>
+        Answer(await events.TaskListAsync(request.PlayerId, cancellationToken));
+
+    private static GameAnswer Answer(EventResult result)
     {
-        var result = await events.TaskListAsync(request.PlayerId, cancellationToken);
         var answer = GameAnswer.Success().WithBalance(result.Balance);
         answer["taskList"] = result.TaskList;
         return answer;
