@@ -30,8 +30,7 @@ public class CatchTests
     private static async Task<GameClient> RaiderAsync(TestHost host, RunningServer? node = null)
     {
         var player = await host.NewPlayerAsync(node: node);
-        var watch = await player.CallAsync(EndpointPaths.WatchVideo, ("videoSrc", "catch"), ("isClick", false),
-            ("adpId", "is"));
+        var watch = await player.WatchAsync();
         Assert.True(watch.IsSuccess, watch.ToString());
         return player;
     }

@@ -17,16 +17,12 @@ public class DividendTests
     private static long[] Pieces(Reply reply) =>
         [.. reply["pieceList"].EnumerateArray().Select(p => p.GetProperty("count").GetInt64())];
 
-    private static async Task WatchAsync(GameClient player) =>
-        Assert.True((await player.CallAsync(EndpointPaths.WatchVideo, ("videoSrc", "test"), ("isClick", false),
-            ("adpId", "other"))).IsSuccess);
-
     /// <summary>Watches (one random piece each) until every kind has at least six.</summary>
     private static async Task<Reply> CollectSetAsync(GameClient player)
     {
         for (var i = 0; i < 400; i++)
         {
-            await WatchAsync(player);
+            Assert.True((await player.WatchAsync("other")).IsSuccess);
             var data = await player.CallAsync(EndpointPaths.BonusData);
             if (Pieces(data).All(c => c >= 6))
             {

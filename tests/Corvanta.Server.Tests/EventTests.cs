@@ -85,7 +85,7 @@ public class EventTests
         var paid = new List<long>();
         for (var i = 1; i <= 100; i++)
         {
-            var watch = await WatchAsync(player);
+            var watch = await player.WatchAsync();
             Assert.True(watch["action"].GetInt32() == 0, watch.ToString());
             paid.AddRange(watch.Has("changeScoreList") ? watch.Changes : []);
             if (i == 20)
@@ -98,7 +98,7 @@ public class EventTests
         }
 
         Assert.Equal([1000L, 2000L, 4000L], paid);
-        Assert.Equal(3, (await WatchAsync(player))["action"].GetInt32()); // the quota is used up
+        Assert.Equal(3, (await player.WatchAsync())["action"].GetInt32()); // the quota is used up
 
         // The seven-day red packet pays its task prize once a day; the money page task completes for good.
         Assert.Equal(new[] { 3000L }, (await player.EventAsync(2009)).Changes);
@@ -157,7 +157,4 @@ public class EventTests
 
         Assert.Equal(7, seen[^1]);
     }
-
-    internal static Task<Reply> WatchAsync(GameClient client, string adpId = "is") =>
-        client.CallAsync(EndpointPaths.WatchVideo, ("videoSrc", "jifeng"), ("isClick", false), ("adpId", adpId));
 }

@@ -43,18 +43,18 @@ public class LimitsTests
         });
         var player = await host.NewPlayerAsync();
 
-        Assert.Equal(0, (await EventTests.WatchAsync(player))["action"].GetInt32());
-        var tooSoon = await EventTests.WatchAsync(player, "other");
+        Assert.Equal(0, (await player.WatchAsync())["action"].GetInt32());
+        var tooSoon = await player.WatchAsync("other");
         Assert.Equal(3, tooSoon["action"].GetInt32());
         Assert.False(string.IsNullOrEmpty(tooSoon["tip"].GetString()));
 
         host.Clock.Advance(TimeSpan.FromSeconds(20));
-        Assert.Equal(3, (await EventTests.WatchAsync(player))["action"].GetInt32()); // "is" allows one a day
-        Assert.Equal(0, (await EventTests.WatchAsync(player, "other"))["action"].GetInt32());
+        Assert.Equal(3, (await player.WatchAsync())["action"].GetInt32()); // "is" allows one a day
+        Assert.Equal(0, (await player.WatchAsync("other"))["action"].GetInt32());
         host.Clock.Advance(TimeSpan.FromSeconds(20));
-        Assert.Equal(0, (await EventTests.WatchAsync(player, "other"))["action"].GetInt32());
+        Assert.Equal(0, (await player.WatchAsync("other"))["action"].GetInt32());
         host.Clock.Advance(TimeSpan.FromSeconds(20));
-        Assert.Equal(3, (await EventTests.WatchAsync(player, "other"))["action"].GetInt32()); // three a day
+        Assert.Equal(3, (await player.WatchAsync("other"))["action"].GetInt32()); // three a day
 
         var tasks = await player.CallAsync(EndpointPaths.UpdateEvent);
         Assert.Equal(3, tasks.Task(50003).GetProperty("taskFinishCount").GetInt32());
@@ -72,8 +72,8 @@ public class LimitsTests
         var player = await host.NewPlayerAsync();
         Assert.Equal(0, (await player.CallAsync(EndpointPaths.VideoBuffData))["buffStatus"].GetInt32());
 
-        Assert.Equal(0, (await EventTests.WatchAsync(player))["action"].GetInt32());
-        Assert.Equal(1, (await EventTests.WatchAsync(player))["action"].GetInt32());
+        Assert.Equal(0, (await player.WatchAsync())["action"].GetInt32());
+        Assert.Equal(1, (await player.WatchAsync())["action"].GetInt32());
 
         var buff = await player.CallAsync(EndpointPaths.VideoBuffData);
         Assert.Equal(1, buff["buffStatus"].GetInt32());

@@ -87,6 +87,10 @@ public sealed class GameClient(HttpClient http, string directoryUrl, string devi
         PostJsonAsync(Url(path), RequestJson.BuildLoginJson(AppId, DeviceId, Sid,
             extra.Select(e => new KeyValuePair<string, object?>(e.Key, e.Value))));
 
+    /// <summary>Reports a rewarded video watched through the ad network <paramref name="adpId"/>.</summary>
+    public Task<Reply> WatchAsync(string adpId = "is") =>
+        CallAsync(EndpointPaths.WatchVideo, ("videoSrc", "jifeng"), ("isClick", false), ("adpId", adpId));
+
     public Task<Reply> EventAsync(int targetId, int targetExtra = 0, int targetType = 100) =>
         CallAsync(EndpointPaths.Event, ("targetType", targetType), ("targetId", targetId),
             ("targetExtra", targetExtra), ("finishCount", 1));
