@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Corvanta.Protocol.Endpoints;
 
 namespace Corvanta.Server.Tests.Support;
 
@@ -22,7 +23,7 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    public string DirectoryUrl => new Uri(BaseUrl, "usercenter/getserverlist.php").ToString();
+    public string DirectoryUrl => new Uri(BaseUrl, EndpointPaths.ServerList.TrimStart('/')).ToString();
 
     public static async Task<ServerProcess> StartAsync(IReadOnlyDictionary<string, string> settings)
     {
