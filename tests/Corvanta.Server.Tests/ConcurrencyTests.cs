@@ -39,11 +39,7 @@ public class ConcurrencyTests
     public async Task Two_server_processes_on_one_postgres_stay_consistent()
     {
         await using var host = await TestHost.StartAsync(Backend.Postgres, start: false);
-        var settings = new Dictionary<string, string>(FlatRedBox);
-        foreach (var (key, value) in host.StorageSettings)
-        {
-            settings[key] = value;
-        }
+        var settings = ProcessSettings(host);
 
         // Both processes start at once, so they also race to create the schema.
         var nodes = await Task.WhenAll(ServerProcess.StartAsync(settings), ServerProcess.StartAsync(settings));
@@ -74,11 +70,7 @@ public class ConcurrencyTests
     public async Task A_killed_server_loses_no_committed_point(Backend backend)
     {
         await using var host = await TestHost.StartAsync(backend, start: false);
-        var settings = new Dictionary<string, string>(FlatRedBox);
-        foreach (var (key, value) in host.StorageSettings)
-        {
-            settings[key] = value;
-        }
+        var settings = ProcessSettings(host);
 
         var acknowledged = new ConcurrentBag<(long MsgId, long Score)>();
         long playerId;
@@ -122,6 +114,18 @@ public class ConcurrencyTests
         Assert.All(acknowledged, ack => Assert.Equal(ack.Score, ledger[ack.MsgId]));
         Assert.True(stored.GetProperty("player").GetProperty("msgId").GetInt64() >= acknowledged.Max(a => a.MsgId));
         await admin.AssertConsistentAsync();
+    }
+
+    /// <summary>The flat red box on the host's storage, for server processes of their own.</summary>
+    private static Dictionary<string, string> ProcessSettings(TestHost host)
+    {
+        var settings = new Dictionary<string, string>(FlatRedBox);
+        foreach (var (key, value) in host.StorageSettings)
+        {
+            settings[key] = value;
+        }
+
+        return settings;
     }
 
     /// <summary>Every answer has its own msgId, the numbers run without a gap, and each score is exact.</summary>
