@@ -95,9 +95,7 @@ public class InviteTests
         await using var host = await TestHost.StartAsync(backend);
         var other = await host.StartNodeAsync();
         var parent = await host.NewPlayerAsync();
-        var twin = host.NewClient(parent.DeviceId, other);
-        await twin.DiscoverAsync();
-        twin.Sid = parent.Sid;
+        var twin = await host.TwinAsync(parent, other);
         var children = new List<GameClient>();
         for (var i = 0; i < 3; i++)
         {

@@ -79,9 +79,7 @@ public class WheelTests
         await using var host = await TestHost.StartAsync(backend, Settings(dailyLimit: 0));
         var second = await host.StartNodeAsync();
         var player = await host.NewPlayerAsync();
-        var twin = host.NewClient(player.DeviceId, second);
-        await twin.DiscoverAsync();
-        twin.Sid = player.Sid;
+        var twin = await host.TwinAsync(player, second);
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => SpinAsync(i % 2 == 0 ? player : twin, 0)));
         Assert.Single(replies, r => r.IsSuccess);

@@ -100,6 +100,15 @@ public sealed class TestHost : IAsyncDisposable
         return client;
     }
 
+    /// <summary>The device and session of <paramref name="player"/>, talking to another node.</summary>
+    public async Task<GameClient> TwinAsync(GameClient player, RunningServer node)
+    {
+        var twin = NewClient(player.DeviceId, node);
+        await twin.DiscoverAsync();
+        twin.Sid = player.Sid;
+        return twin;
+    }
+
     public AdminClient Admin(RunningServer? node = null) => new(Http, (node ?? Server).BaseUrl, AdminToken);
 
     public async ValueTask DisposeAsync()
