@@ -22,13 +22,8 @@ internal static class Lifecycle
         var components = new List<Component>();
         CollectActive(node, components);
         foreach (var c in components)
-        {
-            if (c.IsAwake || c.IsDestroyed) continue;
-            c.IsAwake = true;
-            Safely(c, c.Awake);
-        }
-        foreach (var c in components)
-            if (c.IsAwake && c.Enabled && !c.IsDestroyed && c.Node.ActiveInHierarchy) DeliverEnable(c);
+            if (!c.IsDestroyed) WakeUp(c);
+        foreach (var c in components) EnableIfActive(c);
     }
 
     public static void Deactivate(Node node)
@@ -36,18 +31,14 @@ internal static class Lifecycle
         // The node itself may just have been switched off; what matters is what was active under it.
         var components = new List<Component>(node.ComponentList);
         foreach (var child in node.ChildList) CollectActive(child, components);
-        foreach (var c in components)
-            if (c.EnableDelivered) DeliverDisable(c);
+        foreach (var c in components) DeliverDisable(c);
     }
 
-    public static void Wake(Component c, bool enable)
+    /// <summary>A component joined a node that is active: it wakes, and is enabled when it is itself.</summary>
+    public static void Wake(Component c)
     {
-        if (!c.IsAwake)
-        {
-            c.IsAwake = true;
-            Safely(c, c.Awake);
-        }
-        if (enable && c.Enabled && !c.IsDestroyed && c.Node.ActiveInHierarchy) DeliverEnable(c);
+        WakeUp(c);
+        EnableIfActive(c);
     }
 
     public static void DeliverEnable(Component c)
@@ -74,7 +65,6 @@ internal static class Lifecycle
     public static void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnableDelivered) DeliverDisable(c);
         Finish(c);
         c.Node.RemoveComponent(c);
     }
@@ -82,10 +72,23 @@ internal static class Lifecycle
     private static void Finish(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnableDelivered) DeliverDisable(c);
+        DeliverDisable(c);
+        if (c.IsDestroyed) return; // its OnDisable destroyed it already
         var wasAwake = c.IsAwake;
         c.IsDestroyed = true;
         if (wasAwake) Safely(c, c.OnDestroy);
+    }
+
+    private static void WakeUp(Component c)
+    {
+        if (c.IsAwake) return;
+        c.IsAwake = true;
+        Safely(c, c.Awake);
+    }
+
+    private static void EnableIfActive(Component c)
+    {
+        if (c.IsAwake && c.Enabled && !c.IsDestroyed && c.Node.ActiveInHierarchy) DeliverEnable(c);
     }
 
     /// <summary>Active components of the subtree in tree order.</summary>

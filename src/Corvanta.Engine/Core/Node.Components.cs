@@ -13,7 +13,7 @@ public partial class Node
         if (component.Node != null) throw new InvalidOperationException("The component already belongs to a node.");
         component.Node = this;
         _components.Add(component);
-        if (ActiveInHierarchy) Lifecycle.Wake(component, enable: true);
+        if (ActiveInHierarchy) Lifecycle.Wake(component);
         return component;
     }
 
