@@ -1,5 +1,4 @@
 using Corvanta.Server.Admin;
-using Corvanta.Server.Storage;
 using Microsoft.Extensions.Options;
 
 namespace Corvanta.Server.Hosting;
@@ -63,8 +62,7 @@ internal static class CommandLine
         try
         {
             await using var server = ServerHost.Build(new ServerHostSettings { Args = args });
-            ServerHost.ValidateOptions(server.Services);
-            await server.Services.GetRequiredService<IGameStore>().MigrateAsync(CancellationToken.None);
+            await ServerHost.PrepareAsync(server, CancellationToken.None);
             await server.RunAsync();
             return 0;
         }

@@ -64,8 +64,17 @@ internal static class ServerHost
         return configuration.Build();
     }
 
-    /// <summary>Reads every options class once, so a bad configuration fails here with its message.</summary>
-    public static void ValidateOptions(IServiceProvider services)
+    /// <summary>
+    /// What every host does before it listens: reads every options class once, so a bad configuration fails here
+    /// with its message, then creates or upgrades the schema.
+    /// </summary>
+    public static async Task PrepareAsync(WebApplication app, CancellationToken cancellationToken)
+    {
+        ValidateOptions(app.Services);
+        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancellationToken);
+    }
+
+    private static void ValidateOptions(IServiceProvider services)
     {
         _ = services.GetRequiredService<IOptions<ServerOptions>>().Value;
         _ = services.GetRequiredService<IOptions<StorageOptions>>().Value;
@@ -79,8 +88,7 @@ internal static class ServerHost
         var app = Build(settings);
         try
         {
-            ValidateOptions(app.Services);
-            await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancellationToken);
+            await PrepareAsync(app, cancellationToken);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
                 .Addresses.First();
