@@ -109,9 +109,5 @@ public sealed class AttributionTests
         public List<bool> Calls { get; } = [];
 
         public void SetAppsFlyerDataOK(bool ok) => Calls.Add(ok);
-
-        public void CheckRedPacket()
-        {
-        }
     }
 }

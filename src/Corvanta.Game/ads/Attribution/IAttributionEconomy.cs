@@ -7,9 +7,6 @@ public interface IAttributionEconomy
 {
     /// <summary>Whether attribution allows the red-packet entry (true only for a non-organic install).</summary>
     void SetAppsFlyerDataOK(bool ok);
-
-    /// <summary>Let the economy re-check whether to show its entry.</summary>
-    void CheckRedPacket();
 }
 
 public static class AttributionEconomy
@@ -27,7 +24,5 @@ public static class AttributionEconomy
     private sealed class ToRedPacketData : IAttributionEconomy
     {
         public void SetAppsFlyerDataOK(bool ok) => RedPacketData.Instance?.SetAppsFlyerDataOK(ok);
-
-        public void CheckRedPacket() => RedPacketData.Instance?.CheckRedPacket();
     }
 }
