@@ -99,16 +99,6 @@ public sealed partial class ISAdManager : Component, IRewardedAds
         Log.Info($"OSAdManager initialised ({(m_simulateAds ? "simulated ads" : "ad layer")})");
     }
 
-    /// <summary>Puts a mediation in place before <see cref="Init"/> (the host's own, or a test's).</summary>
-    public void UseMediation(IAdMediation mediation)
-    {
-        if (m_init) throw new InvalidOperationException("the mediation is chosen before Init");
-        Unsubscribe();
-        _mediation = mediation;
-        m_simulateAds = false;
-        if (IsStarted) Subscribe();
-    }
-
     public bool IsPlayingAd() => m_isPlayingAd;
 
     protected override void Update()
