@@ -139,8 +139,7 @@ public sealed class Instrument
             var block = output[start..end];
             if (filtered)
             {
-                var hz = Math.Clamp(cutoff + CutoffEnvelopeHz * level, 1.0, sampleRate / 2.0);
-                var k = (float)(1.0 - Math.Exp(-2.0 * Math.PI * hz / sampleRate));
+                var k = OnePoleLowPass.CoefficientFor(cutoff + CutoffEnvelopeHz * level, sampleRate);
                 var keep = 1 - k;
                 for (var i = 0; i < block.Length; i++)
                 {

@@ -18,9 +18,14 @@ public sealed class OnePoleLowPass : IEffect
         set
         {
             field = Math.Clamp(value, 1.0, _sampleRate / 2.0);
-            Coefficient = (float)(1.0 - Math.Exp(-2.0 * Math.PI * field / _sampleRate));
+            Coefficient = CoefficientFor(field, _sampleRate);
         }
     }
+
+    /// <summary>The share of the distance to the input covered each sample at this cut-off (held within 1 Hz
+    /// and half the sample rate).</summary>
+    internal static float CoefficientFor(double cutoffHz, int sampleRate) =>
+        (float)(1.0 - Math.Exp(-2.0 * Math.PI * Math.Clamp(cutoffHz, 1.0, sampleRate / 2.0) / sampleRate));
 
     /// <summary>Share of the distance to the input covered each sample.</summary>
     internal float Coefficient { get; private set; }
