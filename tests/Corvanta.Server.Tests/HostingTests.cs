@@ -108,18 +108,7 @@ public class HostingTests
     private static async Task<(int Code, string Output)> RunAsync(string[] args,
         Dictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ServerProcess.StartInfo(args);
         foreach (var (key, value) in environment ?? [])
         {
             start.Environment[key] = value;

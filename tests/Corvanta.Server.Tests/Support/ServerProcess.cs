@@ -25,7 +25,8 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public string DirectoryUrl => new Uri(BaseUrl, EndpointPaths.ServerList.TrimStart('/')).ToString();
 
-    public static async Task<ServerProcess> StartAsync(IReadOnlyDictionary<string, string> settings)
+    /// <summary>The built server executable with <paramref name="args"/>, its output and errors redirected.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -35,13 +36,21 @@ public sealed partial class ServerProcess : IAsyncDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"));
-        start.ArgumentList.Add("--urls=http://127.0.0.1:0");
-        start.ArgumentList.Add("--Logging:Console:FormatterName=simple");
-        foreach (var (key, value) in settings)
+        foreach (var arg in args)
         {
-            start.ArgumentList.Add($"--{key}={value}");
+            start.ArgumentList.Add(arg);
         }
 
+        return start;
+    }
+
+    public static async Task<ServerProcess> StartAsync(IReadOnlyDictionary<string, string> settings)
+    {
+        var start = StartInfo(
+        [
+            "--urls=http://127.0.0.1:0", "--Logging:Console:FormatterName=simple",
+            .. settings.Select(s => $"--{s.Key}={s.Value}"),
+        ]);
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var address = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         var stopping = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
