@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Corvanta.Engine.Audio;
 using Corvanta.Engine.Audio.Synthesis;
+using Corvanta.Engine.Tests.Storage;
 
 namespace Corvanta.Engine.Tests.Audio;
 
@@ -35,19 +36,12 @@ public class WavWriterTests
     [Fact]
     public void A_file_is_written_into_a_new_folder_and_a_stream_gets_the_same_bytes()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "corvanta-wav-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var path = Path.Combine(folder, "sub", "clip.wav");
-            WavWriter.WriteFile(path, Clip);
-            using var stream = new MemoryStream();
-            WavWriter.Write(stream, Clip);
-            Assert.Equal(stream.ToArray(), File.ReadAllBytes(path));
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        using var temp = new TempDirectory();
+        var path = Path.Combine(temp.Path, "sub", "clip.wav");
+        WavWriter.WriteFile(path, Clip);
+        using var stream = new MemoryStream();
+        WavWriter.Write(stream, Clip);
+        Assert.Equal(stream.ToArray(), File.ReadAllBytes(path));
     }
 
     [Fact]

@@ -18,16 +18,10 @@ public class ProfileDirectoryTests
     [Fact]
     public void A_chosen_directory_replaces_the_default_and_is_created()
     {
-        var chosen = Path.Combine(Path.GetTempPath(), "corvanta-profile-" + Guid.NewGuid().ToString("N"), "p");
-        try
-        {
-            Assert.Equal(chosen, ProfileDirectory.Ensure(chosen));
-            Assert.True(Directory.Exists(chosen));
-            Assert.Equal(ProfileDirectory.Default(), ProfileDirectory.Resolve(null));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(chosen)!, recursive: true);
-        }
+        using var temp = new TempDirectory();
+        var chosen = Path.Combine(temp.Path, "profile", "p");
+        Assert.Equal(chosen, ProfileDirectory.Ensure(chosen));
+        Assert.True(Directory.Exists(chosen));
+        Assert.Equal(ProfileDirectory.Default(), ProfileDirectory.Resolve(null));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Rendering;
+using Corvanta.Engine.UI;
 
 namespace Corvanta.Engine.Tests.UI;
 
@@ -13,12 +14,7 @@ public abstract class UiTestHost : IDisposable
     protected Node Root => Host.Runtime.World.Root;
 
     /// <summary>A node of this size centred on the canvas (its centre is canvas point 360, 640).</summary>
-    protected Node AddNode(string name, Vector2 size, Node? parent = null)
-    {
-        var node = (parent ?? Root).CreateChild(name);
-        node.Size = size;
-        return node;
-    }
+    protected Node AddNode(string name, Vector2 size, Node? parent = null) => (parent ?? Root).AddNode(name, size);
 
     protected static ShapeCanvas Draw(Node node)
     {
