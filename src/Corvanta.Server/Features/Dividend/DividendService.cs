@@ -1,5 +1,6 @@
 using Corvanta.Server.Features.Activities;
 using Corvanta.Server.Features.Limits;
+using Corvanta.Server.Features.Points;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Corvanta.Server.Time;
@@ -82,7 +83,7 @@ public sealed class DividendService(IGameStore store, ServerClock clock, IOption
                 throw new ActivityRefusedException("no such redeem amount");
             }
 
-            var cents = (long)(tiers[type - 1] * 100);
+            var cents = CashOutCatalogue.ToCents(tiers[type - 1]);
             if (await tx.DividendBalanceCentsAsync(playerId, cancellationToken) < cents)
             {
                 throw new ActivityRefusedException("not enough dividend to redeem");
@@ -115,7 +116,7 @@ public sealed class DividendService(IGameStore store, ServerClock clock, IOption
         }
     }
 
-    private long GainsCents => (long)(Rules.DailyPlatformGains * 100);
+    private long GainsCents => CashOutCatalogue.ToCents(Rules.DailyPlatformGains);
 
     private static (string Day, long EndMs) Yesterday(DateTimeOffset now)
     {
