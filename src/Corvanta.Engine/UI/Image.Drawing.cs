@@ -16,16 +16,17 @@ public sealed partial class Image
         var radius = Math.Clamp(CornerRadius, 0, MathF.Min(rect.Width, rect.Height) / 2);
         if (_fillAmount > 0 && (top.A > 0 || bottom.A > 0))
         {
+            // The gradient spans the whole rectangle, however much of it is shown.
+            var at = (float y) => Color.Lerp(top, bottom, rect.Height <= 0 ? 0 : (y - rect.Top) / rect.Height);
             if (Partial && FillMethod == FillMethod.Radial360)
             {
                 var angles = ShapeGeometry.RadialAngles(rect, radius, RadialStart, 360 * _fillAmount);
-                ShapeGeometry.FillFan(canvas, rect, radius, angles, y => Color.Lerp(top, bottom, (y - rect.Top) / rect.Height));
+                ShapeGeometry.FillFan(canvas, rect, radius, angles, at);
             }
             else
             {
                 var shown = Partial ? FilledPart(rect) : rect;
                 var r = MathF.Min(radius, MathF.Min(shown.Width, shown.Height) / 2);
-                var at = (float y) => Color.Lerp(top, bottom, rect.Height <= 0 ? 0 : (y - rect.Top) / rect.Height);
                 ShapeGeometry.FillBox(canvas, shown, r, at(shown.Top), at(shown.Bottom));
             }
         }
