@@ -44,6 +44,9 @@ public sealed class Music : Component
 
     public bool IsPlaying => audioSource?.IsPlaying == true;
 
+    /// <summary>One of the three in-game tracks, chosen at random.</summary>
+    public static Type RandomGameTrack() => Type.Main_0 + Random.Shared.Next(3);
+
     public void Play(Type type)
     {
         if (type == Type.None) return;

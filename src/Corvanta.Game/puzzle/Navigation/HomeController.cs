@@ -110,5 +110,5 @@ public sealed class HomeController : BaseController
         DialogController.instance?.ShowDialog(DialogType.Task, DialogShow.REPLACE_CURRENT);
     }
 
-    private static void PlayGameMusic() => Music.instance?.Play((Music.Type)((int)Music.Type.Main_0 + Random.Shared.Next(3)));
+    private static void PlayGameMusic() => Music.instance?.Play(Music.RandomGameTrack());
 }

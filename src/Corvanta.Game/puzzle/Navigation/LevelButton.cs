@@ -81,7 +81,7 @@ public sealed class LevelButton : Component
         GameState.currentLevel = level;
         CUtils.LoadScene(SceneIndex.Game, true);
         Sound.instance?.PlayButton();
-        var track = (Music.Type)((int)Music.Type.Main_0 + Random.Shared.Next(3));
+        var track = Music.RandomGameTrack();
         if (Music.instance != null && Music.instance.currentType != track) Music.instance.Play(track);
     }
 
