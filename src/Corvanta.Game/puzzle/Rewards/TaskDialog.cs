@@ -28,7 +28,7 @@ public sealed class TaskDialog : Dialog
         var n = RewardEveryday.getTaskNum();
         if (slider != null) slider.FillAmount = Math.Clamp(n / (float)RewardEveryday.MaxTaskNum, 0, 1);
         if (labCount != null) labCount.Text = n.ToString(CultureInfo.InvariantCulture) + "/10";
-        var claimable = n > 9 && RewardEveryday.getIsGetTaskReward() == "0";
+        var claimable = IsClaimable();
         yesBtn?.Node.SetActive(claimable);
         noBtn?.Node.SetActive(!claimable);
         defaultButton = claimable ? yesBtn : noBtn;
@@ -38,11 +38,15 @@ public sealed class TaskDialog : Dialog
     {
         PlayButton();
         // The claim button can be reached only while the reward is open; checked again so it never pays twice.
-        if (RewardEveryday.getIsGetTaskReward() != "0" || RewardEveryday.getTaskNum() <= 9) return;
+        if (!IsClaimable()) return;
         RewardEveryday.setIsGetTaskReward("1");
         CurrencyController.CreditBalance(RewardCoins);
         Refresh();
     }
+
+    /// <summary>Today's ten levels are won and their reward not yet taken.</summary>
+    private static bool IsClaimable() =>
+        RewardEveryday.getTaskNum() >= RewardEveryday.MaxTaskNum && RewardEveryday.getIsGetTaskReward() == "0";
 
     public static void resetTaskNum() => RewardEveryday.setTaskNum(0);
 
