@@ -164,17 +164,13 @@ public sealed class RaylibHost : IDisposable
         var drawn = !letterbox.IsEmpty && _target.Ensure(letterbox.Width, letterbox.Height);
         if (drawn)
         {
-            BeginTextureMode(_target.Texture);
             _drawing = true;
-            canvas.Begin(_target.Width, _target.Height);
             try
             {
-                loop.Draw(canvas);
+                canvas.DrawFrame(_target, loop);
             }
             finally
             {
-                canvas.End();
-                EndTextureMode();
                 _drawing = false;
             }
         }

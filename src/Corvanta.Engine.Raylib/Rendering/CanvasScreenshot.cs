@@ -12,17 +12,7 @@ internal static unsafe class CanvasScreenshot
         using var target = new CanvasTarget();
         if (!target.Ensure(RaylibCanvas.Width, RaylibCanvas.Height))
             throw new InvalidOperationException("Could not create a texture for the screenshot");
-        BeginTextureMode(target.Texture);
-        canvas.Begin(target.Width, target.Height, exactText: true);
-        try
-        {
-            loop.Draw(canvas);
-        }
-        finally
-        {
-            canvas.End();
-            EndTextureMode();
-        }
+        canvas.DrawFrame(target, loop, exactText: true);
         Write(path, target);
     }
 

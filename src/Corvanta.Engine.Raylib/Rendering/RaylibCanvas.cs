@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Text;
 using Corvanta.Engine.Rendering;
 using Raylib_cs;
@@ -34,6 +35,23 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _fonts = fonts;
         _text = new TextRenderer(fonts);
+    }
+
+    /// <summary>Draws one frame of <paramref name="loop"/> into <paramref name="target"/>.</summary>
+    /// <param name="exactText">See <see cref="Begin"/>.</param>
+    internal void DrawFrame(CanvasTarget target, IGameLoop loop, bool exactText = false)
+    {
+        BeginTextureMode(target.Texture);
+        Begin(target.Width, target.Height, exactText);
+        try
+        {
+            loop.Draw(this);
+        }
+        finally
+        {
+            End();
+            EndTextureMode();
+        }
     }
 
     /// <summary>Starts a frame on the render texture that is current (after BeginTextureMode).</summary>
