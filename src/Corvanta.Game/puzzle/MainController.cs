@@ -100,7 +100,7 @@ public sealed class MainController : BaseController
     private void LoadSpecial()
     {
         var days = PlayDaysNum();
-        var index = isTest ? testLevel : days % SpecialLevelCount;
+        var index = isTest ? testLevel : TodaysSpecialIndex();
         specialGameLevel = Utils.LoadSpecial_new(index);
         if (specialGameLevel == null)
         {
@@ -129,6 +129,9 @@ public sealed class MainController : BaseController
 
     /// <summary>Whole days played, as the daily rewards keep them.</summary>
     public static int PlayDaysNum() => Math.Max(0, RewardEveryday.getPlayDaysNum());
+
+    /// <summary>The special-track level of today, the daily puzzle: days played, round the track's levels.</summary>
+    public static int TodaysSpecialIndex() => PlayDaysNum() % SpecialLevelCount;
 
     /// <summary>The last word was found: once per screen, the win dialog a moment later.</summary>
     public void OnComplete()

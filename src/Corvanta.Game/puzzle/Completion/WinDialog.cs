@@ -57,7 +57,7 @@ public sealed partial class WinDialog : Dialog
         if (special)
         {
             getRewardCoinNum = random.Next(50, 100);
-            specialGameLevel = Utils.LoadSpecial_new(RewardEveryday.getPlayDaysNum() % 60);
+            specialGameLevel = Utils.LoadSpecial_new(MainController.TodaysSpecialIndex());
             loaded = specialGameLevel != null;
         }
         else
