@@ -66,6 +66,8 @@ public sealed class MainController : BaseController
 
     protected override void Start()
     {
+        // Play and the level buttons chose one of the in-game tracks at random: the game screen keeps it.
+        if (Music.instance?.GameTrackInPlay is { } track) music = track;
         base.Start();
         EconomyHooks.Current.CheckRedPacket();
         if (!GameState.isSpecialLevel) LoadNormal();

@@ -47,6 +47,16 @@ public sealed class Music : Component
     /// <summary>One of the three in-game tracks, chosen at random.</summary>
     public static Type RandomGameTrack() => Type.Main_0 + Random.Shared.Next(3);
 
+    /// <summary>The in-game track playing or being faded to; null while the music is another one.</summary>
+    public Type? GameTrackInPlay
+    {
+        get
+        {
+            var type = _change is { IsDone: false } ? _changingTo : currentType;
+            return type is >= Type.Main_0 and <= Type.Main_2 ? type : null;
+        }
+    }
+
     public void Play(Type type)
     {
         if (type == Type.None) return;

@@ -63,4 +63,16 @@ public sealed class SoundAndMusicTests : IDisposable
         Assert.True(music.IsPlaying);
         Assert.Equal(SoundBank.MusicClip((int)Music.Type.Menu), music.audioSource!.Clip);
     }
+
+    [Theory]
+    [InlineData(Music.Type.Main_2, Music.Type.Main_2)] // the track Play chose stays
+    [InlineData(Music.Type.Menu, Music.Type.Main_0)] // from any other music, the game screen's own
+    public void The_game_screen_keeps_the_in_game_track_already_chosen(Music.Type before, Music.Type after)
+    {
+        var music = Music.instance!;
+        music.Play(before);
+        _game.Load(3);
+        _game.Settle(2);
+        Assert.Equal(after, music.currentType);
+    }
 }
