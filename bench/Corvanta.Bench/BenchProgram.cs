@@ -1,4 +1,5 @@
 using Corvanta.Bench.ServerLoad;
+using Corvanta.Bench.ServerSpeed;
 
 namespace Corvanta.Bench;
 
@@ -19,6 +20,13 @@ public static class BenchProgram
                                     before it; R rounds (default 1) give median ratios. PostgreSQL needs
                                     CONN or CORVANTA_TEST_PG (a database is created and dropped each run);
                                     default both when a connection is known
+          server-speed [--workers N] [--flood F] [--seconds S] [--rounds R] [--storage sqlite|postgres|both]
+                       [--postgres CONN]
+                                    each request kind on its own against a bare Kestrel endpoint in the
+                                    same run: event.php (a durable balance change), updateevent.php (a
+                                    read), event.php beside F requests at once for one player (default
+                                    400), and on PostgreSQL event.php on two nodes; N workers (default 64),
+                                    S measured seconds each (default 5); prints the ratios
           noop                      does nothing (the baseline process of startup)
           bare-kestrel              serves the bare endpoint (the baseline process of server-load)
           -h, --help                this help
@@ -41,6 +49,14 @@ public static class BenchProgram
                     return 2;
                 }
                 return ServerLoadBench.RunAsync(options).GetAwaiter().GetResult();
+            case "server-speed":
+                var (speed, speedError) = ServerSpeedOptions.Parse(args[1..]);
+                if (speed is null)
+                {
+                    Console.Error.WriteLine("corvanta-bench: " + speedError);
+                    return 2;
+                }
+                return ServerSpeedBench.RunAsync(speed).GetAwaiter().GetResult();
             case "bare-kestrel":
                 return BareKestrel.RunAsync().GetAwaiter().GetResult();
         }

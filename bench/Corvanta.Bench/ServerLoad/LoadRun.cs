@@ -16,37 +16,53 @@ internal sealed record LoadRatio(double Throughput, double P50, double P99)
             $"throughput {Throughput:F3}, p50 x{P50:F1}, p99 x{P99:F1}");
 }
 
-/// <summary>Runs the same loop on many workers at once: a warm-up first, then a measured stretch.</summary>
+/// <summary>One set of workers running the same loop; its latencies are kept apart from other groups'.</summary>
+internal sealed record LoadGroup(int Workers, Func<LatencyLog, int, long, CancellationToken, Task> Iteration);
+
+/// <summary>Runs loops on many workers at once: a warm-up first, then a measured stretch.</summary>
 internal static class LoadRun
 {
     public static async Task<LoadResult> RunAsync(int workers, TimeSpan warmup, TimeSpan measured,
-        Func<LatencyLog, int, long, CancellationToken, Task> iteration)
+        Func<LatencyLog, int, long, CancellationToken, Task> iteration) =>
+        (await RunAsync(warmup, measured, [new LoadGroup(workers, iteration)]))[0];
+
+    /// <summary>Several groups side by side (normal players beside a flood), one result each.</summary>
+    public static async Task<LoadResult[]> RunAsync(TimeSpan warmup, TimeSpan measured, IReadOnlyList<LoadGroup> groups)
     {
-        var log = new LatencyLog();
+        var logs = groups.Select(_ => new LatencyLog()).ToArray();
         using var stop = new CancellationTokenSource();
-        var loops = Enumerable.Range(0, workers).Select(worker => Task.Run(async () =>
+        var loops = groups.SelectMany((group, g) => Enumerable.Range(0, group.Workers).Select(worker => Task.Run(async () =>
         {
             for (var i = 0L; !stop.IsCancellationRequested; i++)
             {
                 try
                 {
-                    await iteration(log, worker, i, stop.Token);
+                    await group.Iteration(logs[g], worker, i, stop.Token);
                 }
                 catch (OperationCanceledException) when (stop.IsCancellationRequested)
                 {
                     return;
                 }
             }
-        })).ToArray();
+        }))).ToArray();
 
         await Task.WhenAny(Task.Delay(warmup), Task.WhenAll(loops));
-        log.Recording = true;
+        foreach (var log in logs)
+        {
+            log.Recording = true;
+        }
+
         var watch = Stopwatch.StartNew();
         await Task.WhenAny(Task.Delay(measured), Task.WhenAll(loops));
-        log.Recording = false;
+        foreach (var log in logs)
+        {
+            log.Recording = false;
+        }
+
         var elapsed = watch.Elapsed;
         await stop.CancelAsync();
         await Task.WhenAll(loops); // a failed request surfaces here
-        return new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50), log.Percentile(0.99));
+        return [.. logs.Select(log =>
+            new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50), log.Percentile(0.99)))];
     }
 }
