@@ -29,6 +29,9 @@ public class BadInputTests
         { "deviceId too long", ["data", Seal($$"""{"appId":"a","deviceId":"{{new string('d', 200)}}","version":"1"}""")] },
         { "deviceId with control characters", ["data", Seal("""{"appId":"a","deviceId":"d\n1","version":"1"}""")] },
         { "deeply nested", ["data", Seal("{\"appId\":" + new string('[', 100) + new string(']', 100) + "}")] },
+        { "deviceId a lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"\ud800","version":"1"}""")] },
+        { "a key a lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"d","version":"1","\udc00":1}""")] },
+        { "a nested lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"d","version":"1","x":[{"y":"a\ud800b"}]}""")] },
     };
 
     [Theory]
@@ -70,6 +73,27 @@ public class BadInputTests
         var balance = await player.CallAsync(EndpointPaths.UpdateEvent);
         Assert.Equal(3000, balance.Score);
         Assert.Equal(1, balance.MsgId);
+    }
+
+    [Fact]
+    public async Task A_flood_of_refusals_is_counted_in_one_line_per_interval()
+    {
+        await using var host = await TestHost.StartAsync(Backend.Sqlite);
+        var client = host.NewClient();
+        await client.DiscoverAsync();
+        static int RefusalLines(TestHost host) =>
+            host.Logs.Lines.Count(line => line.Contains("Refused request to", StringComparison.Ordinal));
+
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.Equal("error", (await client.PostFormAsync(client.Url(EndpointPaths.Login), [new("data", "ABC")])).Result);
+        }
+
+        Assert.Equal(1, RefusalLines(host));
+        host.Clock.Advance(TimeSpan.FromSeconds(11));
+        await client.PostFormAsync(client.Url(EndpointPaths.Login), [new("data", "ABC")]);
+        Assert.Equal(2, RefusalLines(host));
+        Assert.Contains(host.Logs.Lines, line => line.Contains("one of 50 refused", StringComparison.Ordinal));
     }
 
     [Fact]

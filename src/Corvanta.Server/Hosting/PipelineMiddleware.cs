@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvanta.Server.Storage;
 using Corvanta.Server.Wire;
 
 namespace Corvanta.Server.Hosting;
@@ -29,7 +30,7 @@ internal static partial class PipelineMiddleware
 
     /// <summary>
     /// One log line per request (path and outcome only: bodies carry session ids), and a JSON "error" answer
-    /// instead of a bare 500 when something unexpected fails.
+    /// instead of a bare 500 when something unexpected fails; "try later" (503) while the storage does not answer.
     /// </summary>
     public static IApplicationBuilder UseRequestLogging(this IApplicationBuilder app)
     {
@@ -43,12 +44,18 @@ internal static partial class PipelineMiddleware
             }
             catch (Exception e) when (!context.RequestAborted.IsCancellationRequested)
             {
-                LogFailure(logger, context.Request.Method, context.Request.Path, e);
+                // The storage's outage was logged once when it began; each request it fails is only answered.
+                var outage = StorageOutage.IsOutage(e);
+                if (!outage)
+                {
+                    LogFailure(logger, context.Request.Method, context.Request.Path, e);
+                }
+
                 if (!context.Response.HasStarted)
                 {
                     context.Response.Clear();
-                    await GameAnswer.Error(retMsg: "server error", httpStatus: StatusCodes.Status500InternalServerError)
-                        .ExecuteAsync(context);
+                    await (outage ? GameAnswer.TryLater(context) : GameAnswer.Error(retMsg: "server error",
+                        httpStatus: StatusCodes.Status500InternalServerError)).ExecuteAsync(context);
                 }
             }
 

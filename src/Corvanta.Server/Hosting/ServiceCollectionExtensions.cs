@@ -47,8 +47,12 @@ public static class ServiceCollectionExtensions
         services.AddCorvantaOptions(configuration);
         services.AddSingleton(timeProvider ?? TimeProvider.System);
         services.AddSingleton<ServerClock>();
-        services.AddSingleton(sp => StoreFactory.Create(sp.GetRequiredService<IOptions<StorageOptions>>().Value));
+        services.AddSingleton<StorageOutage>();
+        services.AddSingleton<IGameStore>(sp => new WatchedStore(
+            StoreFactory.Create(sp.GetRequiredService<IOptions<StorageOptions>>().Value),
+            sp.GetRequiredService<StorageOutage>()));
         services.AddSingleton<RequestGate>();
+        services.AddSingleton<RefusalLog>();
         services.AddSingleton<AdminService>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<TaskEngine>();

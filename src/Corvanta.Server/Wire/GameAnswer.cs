@@ -43,6 +43,17 @@ public sealed class GameAnswer : IResult
         return answer;
     }
 
+    /// <summary>
+    /// The server cannot serve now (storage down or busy, too many requests of one session): an "error" without a
+    /// session status, so the game keeps its session and sends again on its next trigger.
+    /// </summary>
+    public static GameAnswer TryLater(HttpContext context, int retryAfterSeconds = 5)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.Response.Headers.RetryAfter = retryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Error(retMsg: "server busy, try again later", httpStatus: StatusCodes.Status503ServiceUnavailable);
+    }
+
     /// <summary>score, msgId and changeScoreList, which travel together.</summary>
     public GameAnswer WithBalance(BalanceState balance)
     {

@@ -11,8 +11,8 @@ namespace Corvanta.Server.Wire;
 /// Refusals are JSON answers with <c>result</c> "error"; the log names the path and the problem, never the
 /// payload or a session id.
 /// </summary>
-internal sealed partial class GameEnvelopeMiddleware(
-    RequestDelegate next, IOptions<ServerOptions> options, RequestGate gate, ILogger<GameEnvelopeMiddleware> logger)
+internal sealed class GameEnvelopeMiddleware(
+    RequestDelegate next, IOptions<ServerOptions> options, RequestGate gate, RefusalLog refusals)
 {
     private static readonly JsonDocumentOptions JsonOptions = new() { MaxDepth = 16 };
 
@@ -30,6 +30,7 @@ internal sealed partial class GameEnvelopeMiddleware(
         {
             if (!context.Request.HasFormContentType)
             {
+                refusals.Refused(context.Request.Path, "not a form post");
                 await GameAnswer.Error(retMsg: "expected a form post",
                     httpStatus: StatusCodes.Status415UnsupportedMediaType).ExecuteAsync(context);
                 return;
@@ -48,12 +49,12 @@ internal sealed partial class GameEnvelopeMiddleware(
         }
         catch (GameRequestException e)
         {
-            LogBadRequest(logger, context.Request.Path, e.Message);
+            refusals.Refused(context.Request.Path, e.Message);
             refusal = GameAnswer.Error(retMsg: "bad request");
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            LogBadRequest(logger, context.Request.Path, "body too large");
+            refusals.Refused(context.Request.Path, "body too large");
             refusal = GameAnswer.Error(retMsg: "request too large", httpStatus: e.StatusCode);
         }
 
@@ -101,9 +102,11 @@ internal sealed partial class GameEnvelopeMiddleware(
             throw new GameRequestException("the payload is not a JSON object");
         }
 
+        if (!JsonText.IsValidText(document.RootElement))
+        {
+            throw new GameRequestException("the payload carries a text that is not valid UTF-16 (a lone surrogate)");
+        }
+
         return new GameRequest(document.RootElement);
     }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused request to {Path}: {Problem}")]
-    private static partial void LogBadRequest(ILogger logger, PathString path, string problem);
 }

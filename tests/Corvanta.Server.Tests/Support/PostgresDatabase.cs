@@ -30,6 +30,20 @@ public sealed class PostgresDatabase : IAsyncDisposable
         return new PostgresDatabase(admin, name);
     }
 
+    /// <summary>
+    /// Lets clients in or shuts them out (and ends the sessions open now): from the server's side, the database
+    /// goes away and comes back.
+    /// </summary>
+    public async Task SetReachableAsync(bool reachable)
+    {
+        await using var connection = new NpgsqlConnection(_adminConnectionString);
+        await connection.OpenAsync();
+        var sql = $"ALTER DATABASE {_name} WITH ALLOW_CONNECTIONS {(reachable ? "true" : "false")};" + (reachable ? "" :
+            $"SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = '{_name}' AND pid <> pg_backend_pid();");
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+
     public async ValueTask DisposeAsync()
     {
         await using var connection = new NpgsqlConnection(_adminConnectionString);

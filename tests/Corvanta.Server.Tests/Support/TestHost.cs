@@ -27,6 +27,9 @@ public sealed class TestHost : IAsyncDisposable
 
     public Backend Backend { get; }
 
+    /// <summary>The PostgreSQL database of this host; null on SQLite.</summary>
+    public PostgresDatabase? Database => _database;
+
     public TestClock Clock { get; }
 
     public Dictionary<string, string?> Settings { get; }
