@@ -115,7 +115,8 @@ public static class DesktopProgram
         {
             Log.Info($"starting with profile {profile}");
             // Disposed last: the game's final requests are answered before the server stops.
-            using var gameServer = options.ServerUrl == null ? EmbeddedGameServer.Start(profile) : null;
+            EconomySettings.SpinCheckSecret = WheelSecret.Resolve(profile, separateServer: options.ServerUrl != null);
+            using var gameServer = options.ServerUrl == null ? EmbeddedGameServer.Start(profile, EconomySettings.SpinCheckSecret) : null;
             EconomySettings.DirectoryUrl = options.ServerUrl ?? gameServer?.DirectoryUrl;
             using var host = new RaylibHost(new RaylibHostOptions
             {

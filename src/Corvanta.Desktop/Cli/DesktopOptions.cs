@@ -91,7 +91,9 @@ public sealed record DesktopOptions
                                  when the attribution answer arrives after start (default 2)
           --server URL           the game server to use, by its address (http://host:port) or its directory
                                  address (…/usercenter/getserverlist.php); default: the game starts its
-                                 own server on 127.0.0.1 with its data in the profile (server.db)
+                                 own server on 127.0.0.1 with its data in the profile (server.db); the
+                                 lucky wheel needs the server's Rules:Wheel:SpinCheckSecret, taken from
+                                 CORVANTA_Rules__Wheel__SpinCheckSecret or else the profile's wheel-secret
           --json                 with events: print the stored JSON lines
           --version              print the version
           -h, --help             print this help

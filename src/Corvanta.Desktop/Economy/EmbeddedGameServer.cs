@@ -20,10 +20,12 @@ internal sealed class EmbeddedGameServer : IDisposable
     /// <summary>The directory address the economy asks first.</summary>
     public string DirectoryUrl => _server.DirectoryUrl;
 
-    /// <summary>Starts the server on the profile's data; null (with a warning) when it cannot start.</summary>
-    public static EmbeddedGameServer? Start(string profile)
+    /// <summary>Starts the server on the profile's data with the wheel's spin check constant (none: the wheel
+    /// reports itself closed); null (with a warning) when it cannot start.</summary>
+    public static EmbeddedGameServer? Start(string profile, long? spinCheckSecret)
     {
         var options = new EmbeddedServerOptions { ConfigureLogging = logging => logging.AddProvider(new ServerLogForwarder()) };
+        if (spinCheckSecret is { } secret) options.Settings[WheelSecret.SettingKey] = secret.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             var server = EmbeddedServer.StartAsync(Path.Combine(profile, DatabaseFileName), 0, options).GetAwaiter().GetResult();

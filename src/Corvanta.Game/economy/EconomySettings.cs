@@ -9,6 +9,10 @@ public static class EconomySettings
     /// <summary>The server directory: a full address, or a server's base address (the directory path is added).</summary>
     public static string? DirectoryUrl;
 
+    /// <summary>The lucky wheel's spin check constant, shared with the server (its <c>Rules:Wheel:SpinCheckSecret</c>);
+    /// null when the host has none, and the wheel then cannot spin.</summary>
+    public static long? SpinCheckSecret;
+
     /// <summary>The directory's full address, or null when none is set.</summary>
     public static string? DirectoryAddress()
     {

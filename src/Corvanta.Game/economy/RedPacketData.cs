@@ -142,6 +142,12 @@ public sealed partial class RedPacketData : Component
         RankingArrived = null;
         VideoBuffArrived = null;
         InviteDataArrived = null;
+        SignListArrived = null;
+        SignAnswered = null;
+        SignFailed = null;
+        WheelDataArrived = null;
+        WheelSpinAnswered = null;
+        WheelSpinFailed = null;
         SetDefaultAdsList();
     }
 }

@@ -6,6 +6,7 @@ using Corvanta.Game.App;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy;
 using Corvanta.Game.Puzzle;
+using Corvanta.Game.RewardUi;
 
 namespace Corvanta.Game.Tests.Economy;
 
@@ -21,6 +22,9 @@ internal sealed class EconomyGame : IDisposable
         SecurePrefs._useRijndael = true;
         LocalSaveMgr.isDataBack = false;
         EconomySettings.DirectoryUrl = directoryUrl;
+        EconomySettings.SpinCheckSecret = EconomyServer.SpinCheckSecret;
+        RewardData.Reset();
+        RewardData.Attach();
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(Store, profile, start);
         Host.Platform.DeviceId = deviceId ?? "econ-" + Guid.NewGuid().ToString("N");
@@ -67,7 +71,9 @@ internal sealed class EconomyGame : IDisposable
         Host.Dispose();
         Log.RemoveSink(LogLines);
         EconomySettings.DirectoryUrl = null;
+        EconomySettings.SpinCheckSecret = null;
         EconomyStart.Reset();
+        RewardData.Reset();
         GameState.Reset();
     }
 }

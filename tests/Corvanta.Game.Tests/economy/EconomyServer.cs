@@ -7,6 +7,9 @@ namespace Corvanta.Game.Tests.Economy;
 /// <summary>The real game server on 127.0.0.1 with its data in a temporary SQLite file, started in process.</summary>
 public sealed class EconomyServer : IAsyncLifetime
 {
+    /// <summary>The lucky wheel's spin check constant of every test server (and of the games that test against it).</summary>
+    public const long SpinCheckSecret = 271828182845;
+
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "corvanta-econ-" + Guid.NewGuid().ToString("N"));
     private RunningServer? _server;
 
@@ -21,7 +24,9 @@ public sealed class EconomyServer : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(_directory);
-        _server = await EmbeddedServer.StartAsync(Path.Combine(_directory, "server.db"));
+        var options = new EmbeddedServerOptions();
+        options.Settings["Rules:Wheel:SpinCheckSecret"] = SpinCheckSecret.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _server = await EmbeddedServer.StartAsync(Path.Combine(_directory, "server.db"), options: options);
     }
 
     public async Task DisposeAsync()

@@ -16,6 +16,14 @@ public sealed class RedPacketTaskModel
     public int prizeTotal;
 
     public RedPacketGameTarget target = new();
+
+    /// <summary>A copy to change freely: screens that fold or adjust tasks leave the shared list as the server sent it.</summary>
+    public RedPacketTaskModel Copy()
+    {
+        var copy = (RedPacketTaskModel)MemberwiseClone();
+        copy.target = target.Copy();
+        return copy;
+    }
 }
 
 /// <summary>The first target of a task.</summary>
@@ -27,6 +35,8 @@ public sealed class RedPacketGameTarget
     public int targetCount;
     public int targetFinishCount;
     public int leftFinishCount;
+
+    public RedPacketGameTarget Copy() => (RedPacketGameTarget)MemberwiseClone();
 }
 
 /// <summary>A callback without arguments: the task list or another view's data changed.</summary>

@@ -42,10 +42,13 @@ public static class DataManager
         return l.Month >= s.Month && l.Day >= s.Day;
     }
 
-    /// <summary>Index (0..6) of the sign-in day to show.</summary>
+    public const int StreakDays = 7;
+
+    /// <summary>Index (0..6) of the sign-in day to show. It never leaves that range: before the server time is
+    /// known a broken or empty streak still counts as signed today, and a stored count may be out of range.</summary>
     public static int GetCurSignDay()
     {
-        var d = Settings.GetInt(SEVEN_DAY_SIGN);
+        var d = Math.Clamp(Settings.GetInt(SEVEN_DAY_SIGN), 0, StreakDays);
         var last = Settings.GetString(LastSignTimeKey);
         if (!string.IsNullOrEmpty(last) && NCommonHelper.TryParseServerTime(last, out var l))
         {
@@ -53,15 +56,19 @@ public static class DataManager
             if ((GetServerTime().Date - l.Date).TotalDays > 1) d = 0;
         }
 
-        if (IsTodaySigned()) return d - 1;
-        return d < 7 ? d : 0;
+        if (IsTodaySigned()) return Math.Max(d - 1, 0);
+        return d < StreakDays ? d : 0;
     }
 
-    public static void UpdateSignDay()
+    /// <summary>Counts today as signed. Refused (false) before the server time is known: the day signed must be
+    /// the server's, not the device's.</summary>
+    public static bool UpdateSignDay()
     {
+        if (serverTime == null) return false;
         Settings.SetInt(SEVEN_DAY_SIGN, GetCurSignDay() + 1);
         Settings.SetString(LastSignTimeKey, NCommonHelper.FormatServerTime(GetServerTime()));
         SignStateChanged?.Invoke();
+        return true;
     }
 
     /// <summary>Back to the start values (a new game in the same process).</summary>
