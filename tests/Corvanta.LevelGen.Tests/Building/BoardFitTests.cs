@@ -27,4 +27,16 @@ public class BoardFitTests
     [InlineData(new[] { 4, 5, 5, 6, 6, 6, 7, 7, 7, 7 }, true)] // two columns always fit
     public void Three_columns_need_short_words_first(int[] lengths, bool fits) =>
         Assert.Equal(fits, BoardFit.Fits(lengths));
+
+    [Fact]
+    public void Full_boards_hold_short_words_only_where_columns_end()
+    {
+        var shapes = LengthPatterns.Readable(12, 7).Select(LengthPatterns.Lengths).ToList();
+
+        // The first column ends on a three-letter word, the second on three or four letters; the third
+        // column may carry every long word up to the seven that ends it.
+        Assert.All(shapes, s => Assert.True(s[3] == 3 && s[7] <= 4 && s[11] == 7));
+        Assert.Contains(shapes, s => s.SequenceEqual([3, 3, 3, 3, 4, 4, 4, 4, 5, 6, 6, 7]));
+        Assert.Contains(shapes, s => s.SequenceEqual([3, 3, 3, 3, 3, 3, 3, 3, 7, 7, 7, 7]));
+    }
 }

@@ -6,9 +6,9 @@ namespace Corvanta.LevelGen.Tests.TestSupport;
 /// the same (a newer SCOWL release would rightly give other levels).</summary>
 internal static class ContentSource
 {
-    /// <summary>Fingerprint of the lists as the generator reads them (Debian bookworm, scowl 2020.12.07-2);
+    /// <summary>Fingerprint of the lists as the generator reads them (Debian bookworm, scowl 2020.12.07-2: the American, neutral, British and Canadian lists);
     /// the generator prints it with its figures. Update it whenever the content is regenerated from other lists.</summary>
-    public const string Fingerprint = "8c578ea4cf93ed6b";
+    public const string Fingerprint = "009589e4c50b0312";
 
     private static readonly Lazy<Lexicon?> Installed = new(() =>
         File.Exists(Path.Combine(ScowlReader.DefaultFolder, "english-words.10"))

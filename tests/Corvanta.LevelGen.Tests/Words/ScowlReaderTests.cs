@@ -11,7 +11,6 @@ public class ScowlReaderTests
     [InlineData("aster", 20)]
     [InlineData("tsar", 35)]
     [InlineData("tape", 50)] // from a Latin-1 file
-    [InlineData("eta", 70)]
     [InlineData("color", 35)]
     [InlineData("kill", 10)] // kept off the board, still an accepted word
     public void Plain_words_are_read_with_their_smallest_size(string word, int size) =>
@@ -25,8 +24,18 @@ public class ScowlReaderTests
     [InlineData("ox")] // two letters
     [InlineData("etc")] // abbreviation
     [InlineData("fuck")] // blocked
-    [InlineData("colour")] // British spelling
+    [InlineData("eta")] // size 70: rarer than any extra word
     public void Other_entries_are_left_out(string word) => Assert.False(Fixture.Lexicon.Contains(word));
+
+    [Theory]
+    [InlineData("color", true)]
+    [InlineData("colour", false)] // British: accepted as typed, never on the board
+    [InlineData("stare", true)]
+    public void Other_spellings_are_read_but_kept_apart(string word, bool american)
+    {
+        Assert.True(Fixture.Lexicon.Contains(word));
+        Assert.Equal(american, Fixture.Lexicon.IsAmerican(word));
+    }
 
     [Fact]
     public void Missing_lists_say_how_to_install_them()

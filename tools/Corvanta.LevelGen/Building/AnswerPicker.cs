@@ -3,12 +3,21 @@ using Corvanta.LevelGen.Words;
 namespace Corvanta.LevelGen.Building;
 
 /// <summary>Chooses a level's answers from a wheel's pool: one word that uses every letter, then the best
-/// of the rest (common, varied in length, few bare plurals, not just seen), in board order, and so that
-/// the board's cells stay readable.</summary>
+/// of the rest (common, not just seen, few bare plurals) for a board shape that stays readable and
+/// carries long words where the short ones leave room.</summary>
 internal static class AnswerPicker
 {
+    /// <summary>What a word of five letters or more adds to a board's score: late boards should not be
+    /// mostly three- and four-letter words.</summary>
+    private const double LongWordBonus = 0.45;
+
+    /// <summary>How much chance weighs in the choice of board shape, so that shapes vary within a world.</summary>
+    private const double ShapeSpread = 1.5;
+
+    private const double FullWordPenalty = 3;
+
     /// <summary>Board-ordered answers (by length, then alphabetically), or null when the wheel cannot give
-    /// at least <paramref name="minAnswers"/> answers that fit the board.</summary>
+    /// at least <paramref name="minAnswers"/> answers on a readable board.</summary>
     public static List<string>? Pick(IReadOnlyList<SizedWord> pool, int letters, int answers, int minAnswers,
         RecentWords recent, SeededRandom random)
     {
@@ -21,32 +30,33 @@ internal static class AnswerPicker
             .Select(s => s.Word).FirstOrDefault();
         if (full.Text == null || pool.Count < minAnswers) return null;
 
-        var picked = new List<SizedWord> { full };
+        // Scores by length, best first; the word using every letter is always on the board.
+        var byLength = new List<double>[letters - 2];
+        for (var i = 0; i < byLength.Length; i++) byLength[i] = [];
+        foreach (var (word, score) in scored)
+        {
+            if (word != full) byLength[word.Length - 3].Add(score);
+        }
         var fullCap = answers >= 8 ? 2 : 1;
-        var inflectionCap = Math.Max(1, answers / 4);
-        foreach (var (word, _) in scored)
+        for (var n = answers; n >= minAnswers; n--)
         {
-            if (picked.Count == answers) break;
-            if (word == full) continue;
-            if (word.Length == letters && picked.Count(p => p.Length == letters) >= fullCap) continue;
-            if (word.IsInflection && picked.Count(p => p.IsInflection) >= inflectionCap)
-                continue;
-            picked.Add(word);
+            var shape = BestShape(n, letters, byLength, fullCap, random);
+            if (shape == null) continue;
+            return [.. BoardOrder(Fill(shape, full, scored, n).Select(p => p.Text))];
         }
-        // Too few without the caps: fill up with the best of what is left.
-        foreach (var (word, _) in scored)
-        {
-            if (picked.Count == answers) break;
-            if (!picked.Contains(word)) picked.Add(word);
-        }
-
-        if (!MakeFit(picked, full, scored.Select(s => s.Word).ToList(), minAnswers)) return null;
-        return picked.Count < minAnswers ? null : [.. BoardOrder(picked.Select(p => p.Text))];
+        return null;
     }
 
     /// <summary>By length, then alphabetically: within every board column the last word is the widest.</summary>
     public static IEnumerable<string> BoardOrder(IEnumerable<string> words) =>
         words.OrderBy(w => w.Length).ThenBy(w => w, StringComparer.Ordinal);
+
+    public static double Commonness(int size) => size switch
+    {
+        <= 10 => 1.0,
+        <= 20 => 0.75,
+        _ => 0.45,
+    };
 
     private static double Score(SizedWord word, int letters, RecentWords recent, SeededRandom random)
     {
@@ -58,29 +68,52 @@ internal static class AnswerPicker
         return score;
     }
 
-    public static double Commonness(int size) => size switch
+    /// <summary>The readable board shape the pool fills best (counts by length, index 0 for three letters),
+    /// long words favoured and some chance mixed in; null when no shape can be filled.</summary>
+    private static int[]? BestShape(int n, int letters, List<double>[] byLength, int fullCap, SeededRandom random)
     {
-        <= 10 => 1.0,
-        <= 20 => 0.75,
-        _ => 0.45,
-    };
-
-    /// <summary>Swaps long words for shorter ones (or drops them) until the cells are big enough.</summary>
-    private static bool MakeFit(List<SizedWord> picked, SizedWord full, List<SizedWord> ranked, int minAnswers)
-    {
-        for (var round = 0; round < 32; round++)
+        int[]? best = null;
+        var bestScore = double.NegativeInfinity;
+        foreach (var counts in LengthPatterns.Readable(n, letters))
         {
-            if (BoardFit.Fits(Lengths(picked))) return true;
-            var longest = picked.Where(p => p != full)
-                .OrderByDescending(p => p.Length).ThenBy(p => ranked.IndexOf(p)).FirstOrDefault();
-            if (longest.Text == null) return false;
-            var shorter = ranked.FirstOrDefault(r => r.Length < longest.Length && !picked.Contains(r));
-            picked.Remove(longest);
-            if (shorter.Text != null) picked.Add(shorter);
-            else if (picked.Count < minAnswers) return false;
+            var score = 0.0;
+            for (var i = 0; i < counts.Length && !double.IsNegativeInfinity(score); i++)
+            {
+                var wanted = i == counts.Length - 1 ? counts[i] - 1 : counts[i];
+                if (wanted > byLength[i].Count) score = double.NegativeInfinity;
+                else score += byLength[i].Take(wanted).Sum() + (i >= 2 ? counts[i] * LongWordBonus : 0);
+            }
+            if (double.IsNegativeInfinity(score)) continue;
+            // More than one or two words using every letter only where the wheel has nothing else.
+            score -= FullWordPenalty * Math.Max(0, counts[^1] - fullCap);
+            score += ShapeSpread * random.NextDouble();
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = counts;
+            }
         }
-        return BoardFit.Fits(Lengths(picked));
+        return best;
     }
 
-    private static List<int> Lengths(IEnumerable<SizedWord> words) => [.. words.Select(w => w.Length).Order()];
+    /// <summary>The best words for each length of the shape, with at most a quarter of the board bare
+    /// forms of other words (cats, baked) while others are at hand.</summary>
+    private static List<SizedWord> Fill(int[] counts, SizedWord full, List<(SizedWord Word, double Score)> scored, int n)
+    {
+        var left = (int[])counts.Clone();
+        left[^1]--;
+        var picked = new List<SizedWord> { full };
+        var inflectionCap = Math.Max(1, n / 4);
+        foreach (var capped in new[] { true, false })
+        {
+            foreach (var (word, _) in scored)
+            {
+                if (word == full || left[word.Length - 3] == 0 || picked.Contains(word)) continue;
+                if (capped && word.IsInflection && picked.Count(p => p.IsInflection) >= inflectionCap) continue;
+                picked.Add(word);
+                left[word.Length - 3]--;
+            }
+        }
+        return picked;
+    }
 }

@@ -9,8 +9,9 @@ internal static class BoardFit
     public const float BoardWidth = 656f;
     public const float BoardHeight = 520f;
 
-    /// <summary>Smallest acceptable cell: its letter (60 % of the cell) stays above 20 units.</summary>
-    public const float MinCellSize = 40f;
+    /// <summary>Smallest acceptable cell: its letter (60 % of the cell) stays above 25 units. That is the
+    /// cell of the fullest board, twelve answers ending their columns at 3, 4 and 7 letters.</summary>
+    public const float MinCellSize = 41.8f;
 
     private const float CellGap = 0.08f;
     private const float ColumnGap = 0.4f;

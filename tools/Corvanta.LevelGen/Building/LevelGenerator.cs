@@ -11,9 +11,12 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
 {
     private const int RecentLevels = 12;
     private const int WheelsTriedPerLevel = 60;
+    private const int OrdersTried = 200;
+    private const int RareFullSize = 20;
 
-    private readonly WheelCatalog _catalog = new(lexicon, filter);
+    private readonly WheelCatalog _catalog = new(new AnswerVocabulary(lexicon, filter));
     private readonly HashSet<string> _usedWheels = new(StringComparer.Ordinal);
+    private readonly AnswerUse _use = new();
 
     /// <summary>Reports (track, done, total) as levels are finished.</summary>
     public Action<string, int, int>? Progress { get; init; }
@@ -26,7 +29,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
         var previous = "";
         foreach (var slot in plan.Normal)
         {
-            var record = BuildNormal(slot.Target, recent, previous, random)
+            var record = BuildNormal(slot.Target, slot.Level, recent, previous, random)
                 ?? throw new GenerationException($"The word lists hold no unused wheel for {slot.ResourceName} " +
                                                  $"({slot.Target.Letters} letters, {slot.Target.MinAnswers}+ answers).");
             content.Normal.Add((slot, record));
@@ -36,10 +39,11 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
 
         random = SeededRandom.ForStream(seed, "special");
         recent = new RecentWords(RecentLevels);
+        _use.StartTrack();
         previous = "";
         foreach (var slot in plan.Special)
         {
-            var record = BuildSpecial(slot.Target, recent, previous, random)
+            var record = BuildSpecial(slot.Target, TrackPlan.SpecialGridAddress(slot.Index).Level, recent, previous, random)
                 ?? throw new GenerationException($"No crossword could be built for {slot.ResourceName} " +
                                                  $"({slot.Target.Letters} letters, {slot.Target.MinAnswers}+ answers).");
             content.Special.Add((slot, record));
@@ -49,47 +53,56 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
         return content;
     }
 
-    private LevelRecord? BuildNormal(LevelTarget target, RecentWords recent, string previous, SeededRandom random)
+    private LevelRecord? BuildNormal(LevelTarget target, int level, RecentWords recent, string previous,
+        SeededRandom random)
     {
         // The full answer count first; the fewest accepted answers only when no wheel gives the full count.
         foreach (var needed in new[] { target.Answers, target.MinAnswers }.Distinct())
         {
             foreach (var wheel in RankWheels(target, needed, recent, previous, random))
             {
-                var pool = wheel.PoolWithin(target.MaxAnswerSize).ToList();
+                var pool = Unbarred(wheel, target).ToList();
                 var answers = AnswerPicker.Pick(pool, target.Letters, target.Answers, needed, recent, random);
                 if (answers == null) continue;
+                var letters = CleanLetters(wheel, answers, level, random);
+                if (letters == null) continue;
                 recent.Add(answers);
-                return Finish(wheel, answers, null, random);
+                return Finish(wheel, letters, answers, null);
             }
         }
         return null;
     }
 
-    private LevelRecord? BuildSpecial(LevelTarget target, RecentWords recent, string previous, SeededRandom random)
+    private IEnumerable<SizedWord> Unbarred(Wheel wheel, LevelTarget target) =>
+        wheel.PoolWithin(target.MaxAnswerSize).Where(w => !_use.IsBarred(w.Text));
+
+    private LevelRecord? BuildSpecial(LevelTarget target, int level, RecentWords recent, string previous,
+        SeededRandom random)
     {
         var builder = new CrosswordBuilder();
         // A crossword needs spare words: not every word finds a place to cross.
         foreach (var wheel in RankWheels(target, target.Answers + 2, recent, previous, random))
         {
-            var pool = wheel.PoolWithin(target.MaxAnswerSize)
+            var pool = Unbarred(wheel, target)
                 .Select(w => (w.Text, Score: AnswerPicker.Commonness(w.Size) + (0.15 * w.Length) -
                                              (recent.Contains(w.Text) ? 0.5 : 0) -
                                              (w.IsInflection ? 0.3 : 0) + (0.3 * random.NextDouble())))
                 .OrderByDescending(w => w.Score).ThenBy(w => w.Text, StringComparer.Ordinal)
                 .Select(w => w.Text).ToList();
-            var first = pool.First(w => w.Length == target.Letters);
+            var first = pool.FirstOrDefault(w => w.Length == target.Letters);
+            if (first == null) continue;
             var layout = builder.Build(first, pool, target.Answers,
                 Math.Max(ContentRules.MinSpecialAnswers, target.MinAnswers), random);
             if (layout == null) continue;
-
             var ordered = layout.Words
                 .OrderBy(w => w.Word.Length).ThenBy(w => w.Row).ThenBy(w => w.Column)
                 .Select(w => w with { Word = w.Word.ToUpperInvariant() })
                 .ToList();
             var answers = ordered.Select(w => w.Word.ToLowerInvariant()).ToList();
+            var letters = CleanLetters(wheel, answers, level, random);
+            if (letters == null) continue;
             recent.Add(answers);
-            return Finish(wheel, answers, layout with { Words = ordered }, random);
+            return Finish(wheel, letters, answers, layout with { Words = ordered });
         }
         return null;
     }
@@ -106,7 +119,9 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             var summary = wheel.Summarize(target.MaxAnswerSize);
             if (summary.FullSize == int.MaxValue || summary.Count < poolNeeded) continue;
             if (wheel.LetterSet == previous) continue;
+            // The word using every letter is the level's prize: a common one, so that players find it.
             var score = AnswerPicker.Commonness(summary.FullSize) + (summary.FullIsBase ? 0 : -0.4) +
+                        (summary.FullSize > RareFullSize ? -0.8 : 0) +
                         (0.6 * Math.Min(1.0, summary.Count / (double)(target.Answers + 2))) +
                         (0.5 * random.NextDouble());
             ranked.Add((wheel, score));
@@ -133,25 +148,28 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
         return count == 0 ? 0 : seen / (double)count;
     }
 
-    private LevelRecord Finish(Wheel wheel, List<string> answers, CrosswordLayout? grid, SeededRandom random)
+    private LevelRecord Finish(Wheel wheel, string letters, List<string> answers, CrosswordLayout? grid)
     {
         _usedWheels.Add(wheel.Key);
+        _use.Add(answers);
         var answerSet = answers.ToHashSet(StringComparer.Ordinal);
         var extras = wheel.AllWords.Where(w => !answerSet.Contains(w)).ToList();
-        return new LevelRecord(ScrambledLetters(wheel.Key, random),
-            [.. answers.Select(a => a.ToUpperInvariant())], extras, grid);
+        return new LevelRecord(letters, [.. answers.Select(a => a.ToUpperInvariant())], extras, grid);
     }
 
-    /// <summary>The wheel letters in an order that does not itself spell a word, so a stored order never
-    /// gives the answer away.</summary>
-    private string ScrambledLetters(string key, SeededRandom random)
+    /// <summary>The wheel letters in an order whose first showing at <paramref name="level"/> reads neither
+    /// an answer using every letter nor a blocked word around the circle; null when none of the orders
+    /// tried does (a wheel of repeated letters may have none).</summary>
+    private string? CleanLetters(Wheel wheel, List<string> answers, int level, SeededRandom random)
     {
-        var letters = key.ToUpperInvariant().ToCharArray();
-        for (var attempt = 0; attempt < 24; attempt++)
+        var order = Enumerable.Range(0, wheel.Letters).ToList();
+        var key = wheel.Key.ToUpperInvariant();
+        for (var attempt = 0; attempt < OrdersTried; attempt++)
         {
-            random.Shuffle(letters);
-            if (!lexicon.Contains(new string(letters).ToLowerInvariant())) break;
+            Game.Puzzle.Wheel.LetterShuffle.FisherYates(order, random.Next);
+            var shown = Game.Puzzle.Wheel.LetterShuffle.Shown(key, order);
+            if (FirstOrder.Offence(shown, answers, filter) == null) return FirstOrder.StoredFor(shown, level);
         }
-        return new string(letters);
+        return null;
     }
 }

@@ -7,9 +7,10 @@ internal sealed class WheelCatalog
 {
     private readonly Dictionary<int, List<Wheel>> _byLetters = [];
 
-    public WheelCatalog(Lexicon lexicon, WordFilter filter)
+    public WheelCatalog(AnswerVocabulary vocabulary)
     {
-        bool MayBeAnswer(string word) => lexicon.SizeOf(word) <= AnswerSizeLimit && filter.MayBeAnswer(word);
+        var lexicon = vocabulary.Lexicon;
+        bool MayBeAnswer(string word) => vocabulary.MayBeAnswer(word);
 
         var keys = lexicon.Words
             .Where(MayBeAnswer)
@@ -31,9 +32,6 @@ internal sealed class WheelCatalog
             list.Add(new Wheel(key, pool, words));
         }
     }
-
-    /// <summary>Answers come from SCOWL size 35 and below.</summary>
-    public const int AnswerSizeLimit = 35;
 
     public IReadOnlyList<Wheel> WithLetters(int letters) =>
         _byLetters.TryGetValue(letters, out var list) ? list : [];

@@ -52,6 +52,7 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
             var existing = ContentFolder.Read(outFolder);
             var found = rules.Check(existing, plan);
             stdout.Write(ContentStats.Describe(existing, plan, lexicon));
+            stdout.Write(ContentFigures.Measure(existing, plan, new AnswerVocabulary(lexicon, filter)).Describe());
             return Report(found, $"{existing.Count} records in {outFolder} keep every rule.");
         }
 
@@ -62,7 +63,14 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
         };
         var files = generator.Generate(plan).Files();
         var problems = rules.Check(files, plan);
-        if (problems.Count > 0) return Report(problems, "");
+        var figures = ContentStats.Describe(files, plan, lexicon) +
+                      ContentFigures.Measure(files, plan, new AnswerVocabulary(lexicon, filter)).Describe();
+        if (problems.Count > 0)
+        {
+            // The figures say how far off the content is; nothing is written.
+            stdout.Write(figures);
+            return Report(problems, "");
+        }
 
         ContentFolder.WriteResult result;
         try
@@ -74,7 +82,7 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
             stderr.WriteLine($"levelgen: could not write the records to {outFolder}: {e.Message}");
             return 1;
         }
-        stdout.Write(ContentStats.Describe(files, plan, lexicon));
+        stdout.Write(figures);
         stdout.WriteLine($"Wrote {result.Written}, unchanged {result.Unchanged}, removed {result.Deleted} " +
                               $"record files in {outFolder} (seed {options.Seed}) in {clock.Elapsed.TotalSeconds:F1} s.");
         return 0;

@@ -7,11 +7,26 @@ namespace Corvanta.LevelGen.Content;
 
 /// <summary>Every rule the level content keeps, checked over a whole set of records. The generator runs it
 /// before writing anything; the tests run it over the committed files. With a lexicon it also checks the
-/// words against the SCOWL lists (answers common enough, extras complete).</summary>
+/// words against the SCOWL lists (answers common enough and of the answer vocabulary, extras complete) and
+/// holds the content to its figures (see <see cref="ContentFigures"/>).</summary>
 internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
 {
     public const int MinSpecialAnswers = 4;
     public const int MaxSpecialAnswers = 8;
+
+    /// <summary>Worlds 10 to 15 carry at least this many answers of five letters or more per level.</summary>
+    public const double MinLateLongAnswers = 3;
+
+    /// <summary>No board shape takes more than this share of a late world's levels (they ran to two thirds).</summary>
+    public const double MaxPatternShare = 1.0 / 3;
+
+    /// <summary>The share of levels whose word using every letter is SCOWL size 20 or below, at least.</summary>
+    public const double MinFullCommonShare = 98;
+
+    /// <summary>Extra words above SCOWL size 50, at most, in per cent of all extra words.</summary>
+    public const double MaxRareExtraShare = 5;
+
+    private readonly AnswerVocabulary? _vocabulary = lexicon == null ? null : new AnswerVocabulary(lexicon, filter);
 
     public List<string> Check(IReadOnlyDictionary<string, LevelRecord> files, TrackPlan plan)
     {
@@ -42,7 +57,30 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
             if (files.TryGetValue(gridName, out var copy) && !copy.SameAs(record))
                 problems.Add(gridName + ": differs from " + slot.ResourceName);
         }
+        if (_vocabulary != null) CheckFigures(ContentFigures.Measure(files, plan, _vocabulary), problems);
         return problems;
+    }
+
+    private static void CheckFigures(ContentFigures figures, List<string> problems)
+    {
+        if (figures.LatePatterns.Count > 0 && figures.LateLongAnswers < MinLateLongAnswers)
+            problems.Add($"worlds {ContentFigures.LateFromWorld}-15 carry {figures.LateLongAnswers:F2} answers of " +
+                         $"{ContentFigures.LongWord}+ letters per level, fewer than {MinLateLongAnswers}");
+        foreach (var (world, levels, _, top) in figures.LatePatterns)
+        {
+            if (top > levels * MaxPatternShare)
+                problems.Add($"world {world}: one length pattern on {top} of {levels} levels");
+        }
+        if (figures.FullCommonShare < MinFullCommonShare)
+            problems.Add($"only {figures.FullCommonShare:F1} % of the levels have an all-letter answer of SCOWL size 20 or below");
+        if (figures.MostUsed.Levels > AnswerUse.MaxLevels)
+            problems.Add($"answer {figures.MostUsed.Word} is used in {figures.MostUsed.Levels} levels, more than {AnswerUse.MaxLevels}");
+        problems.AddRange(figures.NearRepeats.Select(r =>
+            $"{r.Level}: answer \"{r.Answer}\" was an answer within the last {AnswerUse.MinGap} levels"));
+        if (figures.RareExtraShare > MaxRareExtraShare)
+            problems.Add($"{figures.RareExtraShare:F1} % of the extra words are above SCOWL size {ContentFigures.RareExtraSize}");
+        problems.AddRange(figures.GivenAwayOrders.Select(g =>
+            $"{g.Level}: the first wheel order reads a word that gives the level away or is blocked"));
     }
 
     public void CheckNormal(string name, LevelRecord record, LevelTarget target, List<string> problems)
@@ -88,6 +126,8 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
             if (!filter.MayBeAnswer(lower)) Problem($"answer \"{answer}\" is filtered");
             if (lexicon != null && !(lexicon.SizeOf(lower) <= target.MaxAnswerSize))
                 Problem($"answer \"{answer}\" is not in the SCOWL lists up to size {target.MaxAnswerSize}");
+            else if (_vocabulary != null && filter.MayBeAnswer(lower) && !_vocabulary.MayBeAnswer(lower))
+                Problem($"answer \"{answer}\" is another spelling or an odd comparative");
         }
         if (!record.Answers.Any(a => a.Length == record.Word.Length)) Problem("no answer uses every wheel letter");
 

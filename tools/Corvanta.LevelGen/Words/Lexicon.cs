@@ -4,22 +4,29 @@ using System.Text;
 namespace Corvanta.LevelGen.Words;
 
 /// <summary>The usable words (lower case a–z, 3 to 7 letters) with the smallest SCOWL size that lists
-/// each, grouped by their letters.</summary>
+/// each, grouped by their letters. Words only the British or Canadian lists carry (colour, tyre) are
+/// kept apart: players type them, so they count as extra words, but the board keeps to one spelling.</summary>
 internal sealed class Lexicon
 {
-    /// <summary>SCOWL sizes the generator reads: up to 35 for answers, up to 70 for extra words.</summary>
-    public static readonly int[] Sizes = [10, 20, 35, 40, 50, 55, 60, 70];
+    /// <summary>SCOWL sizes the generator reads: up to 35 for answers, up to 50 for extra words. Sizes 55
+    /// and above are mostly oddities (ert, els, ria) that would pay coins for random typing.</summary>
+    public static readonly int[] Sizes = [10, 20, 35, 40, 50];
 
     public const int MinWordLength = 3;
     public const int MaxWordLength = 7;
 
     private readonly Dictionary<string, int> _sizes;
     private readonly Dictionary<string, string[]> _byKey;
+    private readonly HashSet<string> _otherSpellings;
 
-    public Lexicon(IReadOnlyDictionary<string, int> sizes, string? sourceFingerprint = null)
+    /// <param name="otherSpellings">Words of <paramref name="sizes"/> that only the British or Canadian
+    /// lists carry.</param>
+    public Lexicon(IReadOnlyDictionary<string, int> sizes, string? sourceFingerprint = null,
+        IEnumerable<string>? otherSpellings = null)
     {
         Fingerprint = sourceFingerprint ?? FingerprintOf(sizes);
         _sizes = new Dictionary<string, int>(sizes, StringComparer.Ordinal);
+        _otherSpellings = new HashSet<string>(otherSpellings ?? [], StringComparer.Ordinal);
         _byKey = _sizes.Keys
             .GroupBy(LetterKey.Of, StringComparer.Ordinal)
             .ToDictionary(g => g.Key, g => g.Order(StringComparer.Ordinal).ToArray(), StringComparer.Ordinal);
@@ -42,6 +49,9 @@ internal sealed class Lexicon
     public IEnumerable<string> Words => _sizes.Keys.Order(StringComparer.Ordinal);
 
     public bool Contains(string word) => _sizes.ContainsKey(word);
+
+    /// <summary>True for a word of the American or spelling-neutral lists, the spelling answers use.</summary>
+    public bool IsAmerican(string word) => _sizes.ContainsKey(word) && !_otherSpellings.Contains(word);
 
     /// <summary>The smallest SCOWL size listing the word (10 = most common), or null.</summary>
     public int? SizeOf(string word) => _sizes.TryGetValue(word, out var size) ? size : null;

@@ -2,16 +2,21 @@ using System.Text;
 
 namespace Corvanta.LevelGen.Words;
 
-/// <summary>Reads the SCOWL lists of one spelling convention (American) from a folder such as
-/// /usr/share/dict/scowl into a <see cref="Lexicon"/>.</summary>
+/// <summary>Reads the SCOWL lists from a folder such as /usr/share/dict/scowl into a <see cref="Lexicon"/>:
+/// the American and spelling-neutral lists, plus the British and Canadian ones for the spellings players
+/// of those countries type.</summary>
 internal static class ScowlReader
 {
     public const string DefaultFolder = "/usr/share/dict/scowl";
 
-    // The spelling-neutral lists plus the American-only ones; British, Canadian, Australian and the
-    // variant_* lists are left out so that answers use one spelling throughout.
+    // The spelling-neutral lists plus the American-only ones give the answers; the British (-ise and -ize)
+    // and Canadian lists add the other spellings as extra words. Australian and the variant_* lists
+    // (rarer alternatives) are left out.
     private static readonly string[] WordLists = ["english-words", "american-words"];
-    private static readonly string[] AbbreviationLists = ["english-abbreviations", "american-abbreviations"];
+    private static readonly string[] OtherSpellingLists = ["british-words", "british_z-words", "canadian-words"];
+    private static readonly string[] AbbreviationLists =
+        ["english-abbreviations", "american-abbreviations", "british-abbreviations", "british_z-abbreviations",
+         "canadian-abbreviations"];
 
     private static readonly Encoding StrictUtf8 = new UTF8Encoding(false, throwOnInvalidBytes: true);
 
@@ -28,20 +33,34 @@ internal static class ScowlReader
         foreach (var (path, _) in ListFiles(folder, AbbreviationLists))
             abbreviations.UnionWith(ReadLines(path));
 
-        var plain = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (path, size) in ListFiles(folder, WordLists))
+        var plain = ReadWords(folder, WordLists);
+        var other = ReadWords(folder, OtherSpellingLists);
+        foreach (var word in plain.Keys) other.Remove(word);
+        var all = new Dictionary<string, int>(plain, StringComparer.Ordinal);
+        foreach (var (word, size) in other) all[word] = size;
+
+        var usable = all.Where(p => !abbreviations.Contains(p.Key) && !filter.IsBlocked(p.Key))
+            .ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        // The other spellings enter the fingerprint marked, so a change in either kind shows.
+        var fingerprinted = new Dictionary<string, int>(plain, StringComparer.Ordinal);
+        foreach (var (word, size) in other) fingerprinted["+" + word] = size;
+        return new Lexicon(usable, Lexicon.FingerprintOf(fingerprinted), other.Keys);
+    }
+
+    private static Dictionary<string, int> ReadWords(string folder, string[] lists)
+    {
+        var words = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (path, size) in ListFiles(folder, lists))
         {
             foreach (var line in ReadLines(path))
             {
                 // Lower case a-z only: this drops proper names and other capitalised entries,
                 // possessives and contractions (apostrophes) and accented spellings.
                 if (!IsPlainWord(line)) continue;
-                if (!plain.TryGetValue(line, out var known) || size < known) plain[line] = size;
+                if (!words.TryGetValue(line, out var known) || size < known) words[line] = size;
             }
         }
-        var usable = plain.Where(p => !abbreviations.Contains(p.Key) && !filter.IsBlocked(p.Key))
-            .ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
-        return new Lexicon(usable, Lexicon.FingerprintOf(plain));
+        return words;
     }
 
     public static bool IsPlainWord(string line)
