@@ -81,40 +81,40 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void The_special_track_builds_a_crossword_whose_crossing_cells_reveal_each_other()
     {
-        // Special level 0, a 4 × 4 grid: RED across at row 3, DARE across at row 0, DEAR down at column 0,
-        // READ down at column 2.
+        // Special level 0, a 3 × 5 grid: TIP down at column 1, PIT down at column 3, TIPS across row 0
+        // from column 1, SPIT across row 2 from column 0.
         using var screen = SpecialScreen(testLevel: 0);
         var region = screen.Region;
         Assert.True(region.IsSpecial);
         Assert.False(screen.Main.region!.Node.ActiveSelf);
-        Assert.Equal(["RED", "DARE", "DEAR", "READ"], screen.Answers);
-        var dear = region.lines[2];
-        var read = region.lines[3];
+        Assert.Equal(["TIP", "PIT", "TIPS", "SPIT"], screen.Answers);
+        var tips = region.lines[2];
+        var spit = region.lines[3];
         bool[] Visible(Corvanta.Game.Puzzle.Board.LineWord l) => [.. l.cells.Select(c => c.Node.ActiveSelf)];
-        Assert.Equal([false, true, true, false], Visible(dear));
-        Assert.Equal([false, true, true, false], Visible(read));
+        Assert.Equal([false, true, false, true], Visible(tips));
+        Assert.Equal([true, false, true, false], Visible(spit));
         Assert.All(region.lines.Take(2), l => Assert.All(l.cells, c => Assert.True(c.Node.ActiveSelf)));
         // Crossing cells sit on the same spot.
-        Assert.True(BoardScreen.SameSpot(region.lines[1], 0, dear, 0));
-        Assert.True(BoardScreen.SameSpot(region.lines[0], 2, read, 3));
-        Assert.False(BoardScreen.SameSpot(region.lines[0], 0, dear, 2));
+        Assert.True(BoardScreen.SameSpot(region.lines[0], 0, tips, 0));
+        Assert.True(BoardScreen.SameSpot(region.lines[1], 2, spit, 3));
+        Assert.False(BoardScreen.SameSpot(region.lines[0], 0, spit, 0));
 
-        // A hint on RED reveals its R, and through it the hidden end of DEAR; READ's hidden end waits for
-        // RED's D, which is still empty.
+        // A hint on TIP reveals its T, and through it the hidden start of TIPS; SPIT's hidden cells wait
+        // for TIP's P and PIT's T, still empty.
         region.HintClick();
-        Assert.Equal(("100", "0001", "0000"), (region.lines[0].ProgressText(), dear.ProgressText(), read.ProgressText()));
+        Assert.Equal(("100", "1000", "0000"), (region.lines[0].ProgressText(), tips.ProgressText(), spit.ProgressText()));
 
-        screen.Submit("DARE");
-        Assert.Equal("1001", dear.ProgressText());
-        Assert.Equal("1000", read.ProgressText());
-        screen.Submit("RED");
-        Assert.Equal("1001", read.ProgressText());
+        screen.Submit("PIT");
+        Assert.Equal("1010", tips.ProgressText());
+        Assert.Equal("0001", spit.ProgressText());
+        screen.Submit("TIP");
+        Assert.Equal("0101", spit.ProgressText());
 
         // Hints go to the first unfinished word; its last own cell finishes it.
         region.HintClick();
         region.HintClick();
-        Assert.True(dear.isShown);
-        Assert.False(read.isShown);
+        Assert.True(tips.isShown);
+        Assert.False(spit.isShown);
         Assert.Equal(region.lines.Select(l => l.ProgressText()), Prefs.levelProgress_s);
         // Hints on the test switch are not counted for any day.
         Assert.Equal(0, Prefs.GetNumHint_s(0));

@@ -11,7 +11,7 @@ namespace Corvanta.Game.Tests.Puzzle.Board;
 
 public sealed class JudgingTests
 {
-    // World 0, sub-world 0, level 4: wheel HSWA, answers HAS|WAS|WASH, extra words ash|haw|saw|haws|shaw.
+    // World 0, sub-world 0, level 4: wheel HSWA, answers HAS|WAS|WASH, extra words ash|haw|saw|haws.
     private static BoardScreen Wash() => new(level: 4);
 
     [Fact]
@@ -70,14 +70,15 @@ public sealed class JudgingTests
     [Fact]
     public void The_extra_word_button_glows_once_a_claim_is_ready()
     {
-        using var screen = Wash();
+        // Level 8 has seven extra words: eta|mat|tam|tea|mate|meat|tame.
+        using var screen = new BoardScreen(level: 8);
         var extra = ExtraWord.instance!;
         Assert.False(extra.lightOpenEffect!.ActiveSelf);
-        foreach (var word in new[] { "ASH", "HAW", "SAW", "HAWS" }) screen.Submit(word);
+        foreach (var word in new[] { "ETA", "MAT", "TAM", "TEA" }) screen.Submit(word);
         screen.Game.Settle(1);
         Assert.False(extra.lightOpenEffect.ActiveSelf);
         Assert.Equal("4/5", extra.progressLabel!.Text);
-        screen.Submit("SHAW");
+        screen.Submit("TAME");
         screen.Game.Settle(1);
         Assert.True(extra.lightOpenEffect.ActiveSelf);
         Assert.Equal("5/5", extra.progressLabel.Text);
@@ -197,8 +198,8 @@ public sealed class JudgingTests
     }
 
     [Theory]
-    [InlineData(4, 0, new[] { "ONE", "SIN", "SON", "NOSE", "SINE", "NOISE" }, true)]
-    [InlineData(2, 0, new[] { "OUGHT", "GOT", "GUT", "HOT", "OUT" }, false)]
+    [InlineData(4, 0, new[] { "ARE", "DRY", "RED", "READ", "YEAR", "READY" }, true)]
+    [InlineData(2, 0, new[] { "SPLIT", "ITS", "SIT", "LISP", "SLIP" }, false)]
     public void Finding_the_last_word_completes_the_level_with_praise_for_boards_of_six_words_or_more(
         int subWorld, int level, string[] order, bool praised)
     {
