@@ -13,6 +13,8 @@ public sealed class SqlDialect
         ForShare = forShare;
     }
 
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> _applied = new(StringComparer.Ordinal);
+
     public static SqlDialect Sqlite { get; } = new("INTEGER PRIMARY KEY AUTOINCREMENT", string.Empty, string.Empty);
 
     public static SqlDialect Postgres { get; } =
@@ -30,8 +32,9 @@ public sealed class SqlDialect
     /// </summary>
     public string ForShare { get; }
 
-    public string Apply(string sql) => sql
+    /// <summary>The statement for this database; each text is rewritten once and then looked up.</summary>
+    public string Apply(string sql) => _applied.GetOrAdd(sql, text => text
         .Replace("{identity}", Identity, StringComparison.Ordinal)
         .Replace("{forUpdate}", ForUpdate, StringComparison.Ordinal)
-        .Replace("{forShare}", ForShare, StringComparison.Ordinal);
+        .Replace("{forShare}", ForShare, StringComparison.Ordinal));
 }

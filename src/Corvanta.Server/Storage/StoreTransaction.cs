@@ -15,12 +15,17 @@ public sealed partial class StoreTransaction
         DefaultTypeMap.MatchNamesWithUnderscores = true;
     }
 
-    internal StoreTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect)
+    internal StoreTransaction(DbConnection connection, DbTransaction transaction, SqlDialect dialect,
+        StatementCache? statements = null)
     {
         Connection = connection;
         Transaction = transaction;
         Dialect = dialect;
+        Statements = statements;
     }
+
+    /// <summary>The connection's compiled statements, where the store keeps its connections open (SQLite).</summary>
+    private StatementCache? Statements { get; }
 
     private DbConnection Connection { get; }
 
@@ -29,16 +34,24 @@ public sealed partial class StoreTransaction
     public SqlDialect Dialect { get; }
 
     internal Task<int> ExecuteAsync(string sql, object? args, CancellationToken cancellationToken) =>
-        Connection.ExecuteAsync(Command(sql, args, cancellationToken));
+        Statements is { } statements
+            ? statements.ExecuteAsync(Dialect.Apply(sql), Transaction, args, cancellationToken)
+            : Connection.ExecuteAsync(Command(sql, args, cancellationToken));
 
-    internal Task<IEnumerable<T>> QueryAsync<T>(string sql, object? args, CancellationToken cancellationToken) =>
-        Connection.QueryAsync<T>(Command(sql, args, cancellationToken));
+    internal async Task<IEnumerable<T>> QueryAsync<T>(string sql, object? args, CancellationToken cancellationToken) =>
+        Statements is { } statements
+            ? await statements.QueryAsync<T>(Dialect.Apply(sql), Transaction, args, cancellationToken)
+            : await Connection.QueryAsync<T>(Command(sql, args, cancellationToken));
 
     internal Task<T?> QuerySingleOrDefaultAsync<T>(string sql, object? args, CancellationToken cancellationToken) =>
-        Connection.QuerySingleOrDefaultAsync<T>(Command(sql, args, cancellationToken));
+        Statements is { } statements
+            ? statements.QuerySingleOrDefaultAsync<T>(Dialect.Apply(sql), Transaction, args, cancellationToken)
+            : Connection.QuerySingleOrDefaultAsync<T>(Command(sql, args, cancellationToken));
 
     internal Task<T> ScalarAsync<T>(string sql, object? args, CancellationToken cancellationToken) =>
-        Connection.ExecuteScalarAsync<T>(Command(sql, args, cancellationToken))!;
+        Statements is { } statements
+            ? statements.ScalarAsync<T>(Dialect.Apply(sql), Transaction, args, cancellationToken)
+            : Connection.ExecuteScalarAsync<T>(Command(sql, args, cancellationToken))!;
 
     private CommandDefinition Command(string sql, object? args, CancellationToken cancellationToken) =>
         new(Dialect.Apply(sql), args, Transaction, cancellationToken: cancellationToken);

@@ -1,17 +1,23 @@
+using System.Collections.Concurrent;
 using Corvanta.Server.Storage.Schema;
 using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Storage.Sqlite;
 
 /// <summary>
-/// The embedded store: one SQLite file in WAL mode. SQLite has one writer at a time, so this process queues its
-/// writes on a gate instead of spinning on the file lock; other processes (the admin command) wait on the busy
-/// timeout. synchronous=FULL makes every committed transaction durable before the answer leaves.
+/// The embedded store: one SQLite file in WAL mode. SQLite has one writer at a time, so this process sends its
+/// writes through one <see cref="GroupCommit"/>, which commits the writes waiting together; other processes
+/// (the admin command) wait on the busy timeout. Reads run beside it on links of their own, kept open.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
+    // Idle read links kept open; more are opened under a burst and closed again after it.
+    private const int MaxIdleReaders = 64;
+
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly GroupCommit _writer;
+    private readonly ConcurrentBag<SqliteLink> _idleReaders = [];
+    private int _idleCount;
 
     public SqliteGameStore(string path)
     {
@@ -27,18 +33,20 @@ public sealed class SqliteGameStore : IGameStore
         {
             DataSource = fullPath,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            // The store keeps its own links open instead.
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
+        _writer = new GroupCommit(_connectionString);
     }
 
     public string ProviderName => "sqlite";
 
     public async Task MigrateAsync(CancellationToken cancellationToken)
     {
-        await using (var connection = await OpenAsync(cancellationToken))
+        using (var link = await SqliteLink.OpenAsync(_connectionString, cancellationToken))
         {
-            await using var command = connection.CreateCommand();
+            await using var command = link.Connection.CreateCommand();
             command.CommandText = "PRAGMA journal_mode = WAL;";
             await command.ExecuteScalarAsync(cancellationToken);
         }
@@ -46,66 +54,74 @@ public sealed class SqliteGameStore : IGameStore
         await WriteAsync(tx => MigrationRunner.ApplyAsync(tx, cancellationToken), cancellationToken);
     }
 
-    public async Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
+    public Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(work);
-        await _writeGate.WaitAsync(cancellationToken);
-        try
-        {
-            await using var connection = await OpenAsync(cancellationToken);
-            // Not deferred: BEGIN IMMEDIATE takes the write lock now, so the transaction never fails half-way
-            // on an upgrade from reader to writer.
-            await using var transaction = connection.BeginTransaction(deferred: false);
-            var result = await work(new StoreTransaction(connection, transaction, SqlDialect.Sqlite));
-            transaction.Commit();
-            return result;
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
+        return _writer.WriteAsync(work, cancellationToken);
     }
 
     public async Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(work);
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction(deferred: true);
-        var result = await work(new StoreTransaction(connection, transaction, SqlDialect.Sqlite));
-        transaction.Commit();
-        return result;
-    }
-
-    public async Task<bool> PingAsync(CancellationToken cancellationToken)
-    {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM schema_migrations";
-        return await command.ExecuteScalarAsync(cancellationToken) is long;
-    }
-
-    public ValueTask DisposeAsync()
-    {
-        _writeGate.Dispose();
-        SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
-    }
-
-    private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
-    {
-        var connection = new SqliteConnection(_connectionString);
+        var link = await RentReaderAsync(cancellationToken);
+        var reusable = false;
         try
         {
-            await connection.OpenAsync(cancellationToken);
-            await using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA busy_timeout = 10000; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;";
-            await command.ExecuteNonQueryAsync(cancellationToken);
-            return connection;
+            await using var transaction = link.Connection.BeginTransaction(deferred: true);
+            var result = await work(link.Begin(transaction));
+            transaction.Commit();
+            reusable = true;
+            return result;
         }
-        catch
+        catch (Exception e) when (e is not SqliteException)
         {
-            await connection.DisposeAsync();
+            // The work refused (a request error): the connection itself is fine.
+            reusable = true;
             throw;
         }
+        finally
+        {
+            ReturnReader(link, reusable);
+        }
+    }
+
+    public Task<bool> PingAsync(CancellationToken cancellationToken) =>
+        ReadAsync(async tx => await tx.ScalarAsync<long?>("SELECT COUNT(*) FROM schema_migrations", null,
+            cancellationToken) is not null, cancellationToken);
+
+    public async ValueTask DisposeAsync()
+    {
+        await _writer.DisposeAsync();
+        while (_idleReaders.TryTake(out var link))
+        {
+            link.Dispose();
+        }
+    }
+
+    private async Task<SqliteLink> RentReaderAsync(CancellationToken cancellationToken)
+    {
+        if (_idleReaders.TryTake(out var link))
+        {
+            Interlocked.Decrement(ref _idleCount);
+            return link;
+        }
+
+        return await SqliteLink.OpenAsync(_connectionString, cancellationToken);
+    }
+
+    private void ReturnReader(SqliteLink link, bool reusable)
+    {
+        if (reusable && Interlocked.Increment(ref _idleCount) <= MaxIdleReaders)
+        {
+            _idleReaders.Add(link);
+            return;
+        }
+
+        if (reusable)
+        {
+            Interlocked.Decrement(ref _idleCount);
+        }
+
+        link.Dispose();
     }
 }

@@ -1,0 +1,173 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Corvanta.Server.Storage.Sqlite;
+
+/// <summary>
+/// The process's one SQLite writer. Writes queue here; the writer takes every write waiting, runs each in a
+/// savepoint of its own inside one transaction and commits them together, so one fsync serves the whole batch.
+/// A write that fails rolls back to its savepoint and leaves the others in place. No write completes before
+/// the commit that holds it is durable; when that commit fails, every write of the batch fails.
+/// </summary>
+internal sealed class GroupCommit : IAsyncDisposable
+{
+    // Long enough to share an fsync among every request that arrives during one; short enough that a
+    // batch's first request does not wait long for its last.
+    private const int MaxBatch = 256;
+
+    private readonly string _connectionString;
+    private readonly Channel<WriteJob> _queue = Channel.CreateUnbounded<WriteJob>(
+        new UnboundedChannelOptions { SingleReader = true });
+    private readonly List<WriteJob> _batch = new(MaxBatch);
+    private readonly Task _writer;
+    private SqliteLink? _link;
+
+    public GroupCommit(string connectionString)
+    {
+        _connectionString = connectionString;
+        _writer = Task.Run(WriteLoopAsync);
+    }
+
+    public async Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
+    {
+        var job = new WriteJob<T>(work, cancellationToken);
+        if (!_queue.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(GroupCommit));
+        }
+
+        return await job.Completion;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _writer;
+        _link?.Dispose();
+    }
+
+    private async Task WriteLoopAsync()
+    {
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            _batch.Clear();
+            while (_batch.Count < MaxBatch && _queue.Reader.TryRead(out var job))
+            {
+                _batch.Add(job);
+            }
+
+            await RunBatchAsync(_batch);
+        }
+    }
+
+    private async Task RunBatchAsync(List<WriteJob> batch)
+    {
+        SqliteTransaction? transaction = null;
+        try
+        {
+            _link ??= await SqliteLink.OpenAsync(_connectionString, CancellationToken.None);
+            // BEGIN IMMEDIATE takes the write lock now, so the batch never fails half-way on an upgrade from
+            // reader to writer (another process, the admin command, may hold it meanwhile).
+            transaction = _link.Connection.BeginTransaction(deferred: false);
+            var tx = _link.Begin(transaction);
+            foreach (var job in batch)
+            {
+                await _link.RunAsync("SAVEPOINT request", transaction);
+                if (await job.RunAsync(tx))
+                {
+                    await _link.RunAsync("RELEASE request", transaction);
+                }
+                else
+                {
+                    // Throws when the failure already ended the whole transaction (a disk error): then the
+                    // batch fails as a whole below.
+                    await _link.RunAsync("ROLLBACK TO request; RELEASE request", transaction);
+                }
+            }
+
+            transaction.Commit();
+        }
+        catch (Exception e)
+        {
+            // The transaction, the connection or the disk failed: nothing of the batch is known to be stored.
+            try
+            {
+                transaction?.Rollback();
+            }
+            catch (SqliteException)
+            {
+                // Already rolled back by SQLite.
+            }
+
+            transaction?.Dispose();
+            _link?.Dispose();
+            _link = null;
+            foreach (var job in batch)
+            {
+                job.Abort(e);
+            }
+
+            return;
+        }
+
+        transaction.Dispose();
+        foreach (var job in batch)
+        {
+            job.Deliver();
+        }
+    }
+
+    private abstract class WriteJob
+    {
+        /// <summary>Runs the work; false when it failed (its outcome is kept for <see cref="Deliver"/>).</summary>
+        public abstract Task<bool> RunAsync(StoreTransaction tx);
+
+        /// <summary>Hands the outcome to the caller, once the batch is committed.</summary>
+        public abstract void Deliver();
+
+        public abstract void Abort(Exception exception);
+    }
+
+    private sealed class WriteJob<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
+        : WriteJob
+    {
+        private readonly TaskCompletionSource<T> _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _result;
+        private Exception? _failure;
+
+        public Task<T> Completion => _completion.Task;
+
+        public override async Task<bool> RunAsync(StoreTransaction tx)
+        {
+            try
+            {
+                cancellationToken.ThrowIfCancellationRequested();
+                _result = await work(tx);
+                return true;
+            }
+            catch (Exception e)
+            {
+                _failure = e;
+                return false;
+            }
+        }
+
+        public override void Deliver()
+        {
+            if (_failure is OperationCanceledException && cancellationToken.IsCancellationRequested)
+            {
+                _completion.TrySetCanceled(cancellationToken);
+            }
+            else if (_failure is not null)
+            {
+                _completion.TrySetException(_failure);
+            }
+            else
+            {
+                _completion.TrySetResult(_result!);
+            }
+        }
+
+        public override void Abort(Exception exception) => _completion.TrySetException(exception);
+    }
+}
