@@ -47,8 +47,10 @@ public class DividendTests
         Assert.True(compounded.IsSuccess, compounded.ToString());
         Assert.Equal(before.Select(c => c - 6), Pieces(compounded));
         Assert.Equal(1, compounded["point"].GetInt32());
+        Assert.Equal(1, compounded["type"].GetInt32()); // the kind of the point made, for the gain view
         var incomplete = await other.CallAsync(EndpointPaths.CreateBonusPiece, ("createPiece", false));
         Assert.Equal("error", incomplete.Result);
+        Assert.False(incomplete.Has("type"));
         Assert.Equal(0, incomplete["point"].GetInt32());
         Assert.Equal("error", (await player.CallAsync(EndpointPaths.CreateBonusPiece, ("createPiece", true))).Result);
 

@@ -148,6 +148,8 @@ public sealed partial class RedPacketData : Component
         WheelDataArrived = null;
         WheelSpinAnswered = null;
         WheelSpinFailed = null;
+        InviteAnswerArrived = null;
+        CommissionRecordsArrived = null;
         SetDefaultAdsList();
     }
 }

@@ -39,12 +39,26 @@ public static partial class EconomyHttp
 
     /// <summary>Sends <paramref name="loginJson"/> (the caller has checked <see cref="BanSendHttp"/>) and calls
     /// <paramref name="successAction"/> for a "success" answer, <paramref name="failAction"/> for any other result.
-    /// Answers that are not a JSON object or carry no result reach neither; the session is not involved.</summary>
+    /// Answers that are not a JSON object or carry no result reach neither; the session is not involved.
+    /// <paramref name="answeredAction"/> runs after every answer, whatever it was, so a sender can clear its
+    /// in-flight mark.</summary>
     public static void HttpRequest(string url, string loginJson,
-        Action<Dictionary<string, object?>>? successAction, Action<Dictionary<string, object?>>? failAction)
+        Action<Dictionary<string, object?>>? successAction, Action<Dictionary<string, object?>>? failAction,
+        Action? answeredAction = null)
     {
         void Fail(Dictionary<string, object?> map) => failAction?.Invoke(map);
-        Post(GetUrl(url), loginJson, Handler(map => successAction?.Invoke(map), onError: Fail, onOther: Fail, name: url));
+        var handler = Handler(map => successAction?.Invoke(map), onError: Fail, onOther: Fail, name: url);
+        Post(GetUrl(url), loginJson, body =>
+        {
+            try
+            {
+                handler(body);
+            }
+            finally
+            {
+                answeredAction?.Invoke();
+            }
+        });
     }
 
     private static void Post(string address, string json, Action<object> handler)

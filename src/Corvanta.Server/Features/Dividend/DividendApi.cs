@@ -31,12 +31,15 @@ public static class DividendApi
         return answer;
     }
 
-    /// <summary>Pieces come from play only: a request to make one is refused, with the data as it stands.</summary>
+    /// <summary>Pieces come from play only: a request to make one is refused, with the data as it stands. A
+    /// compound's answer names the kind of the point it made (<c>type</c>), so the client can show what was gained;
+    /// clients that do not read it are unaffected.</summary>
     internal static Task<IResult> CreateBonusPiece(GameRequest request, DividendService dividends,
         CancellationToken cancellationToken) =>
         RunAsync(request, dividends, request.GetBool("createPiece")
             ? (_, _) => throw new ActivityRefusedException("pieces come from play")
-            : dividends.CompoundAsync, cancellationToken);
+            : dividends.CompoundAsync, cancellationToken,
+            (answer, state) => answer["type"] = DividendService.KindOfPoint(state.Point));
 
     internal static Task<IResult> ClaimPoint(GameRequest request, DividendService dividends,
         CancellationToken cancellationToken) =>
@@ -85,11 +88,15 @@ public static class DividendApi
 
     /// <summary>Runs a change; a refusal answers "error" with its message and the data as it stands.</summary>
     private static async Task<IResult> RunAsync(GameRequest request, DividendService dividends,
-        Func<long, CancellationToken, Task<DividendState>> change, CancellationToken cancellationToken)
+        Func<long, CancellationToken, Task<DividendState>> change, CancellationToken cancellationToken,
+        Action<GameAnswer, DividendState>? onSuccess = null)
     {
         try
         {
-            return WithState(GameAnswer.Success(), await change(request.PlayerId, cancellationToken));
+            var state = await change(request.PlayerId, cancellationToken);
+            var answer = WithState(GameAnswer.Success(), state);
+            onSuccess?.Invoke(answer, state);
+            return answer;
         }
         catch (ActivityRefusedException e)
         {

@@ -19,6 +19,9 @@ public sealed class DividendService(IGameStore store, ServerClock clock, IOption
 
     private DividendRules Rules => rules.Value.Dividend;
 
+    /// <summary>The kind a player's n-th point is shown as: the five kinds in turn.</summary>
+    public static int KindOfPoint(long point) => point <= 0 ? 1 : (int)(((point - 1) % Kinds) + 1);
+
     public Task<DividendState> StateAsync(long playerId, CancellationToken cancellationToken) =>
         store.ReadAsync(tx => ReadAsync(tx, playerId, clock.Now, cancellationToken), cancellationToken);
 
