@@ -1,5 +1,6 @@
 using Corvanta.Server.Storage;
 using Corvanta.Server.Time;
+using Corvanta.Server.Wire;
 
 namespace Corvanta.Server.Admin;
 
@@ -7,7 +8,7 @@ namespace Corvanta.Server.Admin;
 /// What operators do, shared by the admin HTTP interface and the <c>admin</c> commands. Point changes go through
 /// the same balance change as the game's, so the ledger stays complete.
 /// </summary>
-public sealed class AdminService(IGameStore store, ServerClock clock)
+public sealed class AdminService(IGameStore store, ServerClock clock, AdmissionCache admission)
 {
     public const string MaintenanceFlag = "maintenance";
 
@@ -15,16 +16,17 @@ public sealed class AdminService(IGameStore store, ServerClock clock)
     public const long MaxRebornPoints = 10_000_000;
 
     public Task<bool> BarDeviceAsync(string deviceId, string? reason, CancellationToken cancellationToken) =>
-        store.WriteAsync(tx => tx.BarDeviceAsync(deviceId, reason, clock.NowMs, cancellationToken), cancellationToken);
+        ChangeAdmissionAsync(tx => tx.BarDeviceAsync(deviceId, reason, clock.NowMs, cancellationToken),
+            cancellationToken);
 
     public Task<bool> UnbarDeviceAsync(string deviceId, CancellationToken cancellationToken) =>
-        store.WriteAsync(tx => tx.UnbarDeviceAsync(deviceId, cancellationToken), cancellationToken);
+        ChangeAdmissionAsync(tx => tx.UnbarDeviceAsync(deviceId, cancellationToken), cancellationToken);
 
     public Task<IEnumerable<BarredDevice>> BarredDevicesAsync(CancellationToken cancellationToken) =>
         store.ReadAsync(tx => tx.BarredDevicesAsync(cancellationToken), cancellationToken);
 
     public Task<bool> SetMaintenanceAsync(bool enabled, CancellationToken cancellationToken) =>
-        store.WriteAsync(async tx =>
+        ChangeAdmissionAsync(async tx =>
         {
             await tx.SetFlagAsync(MaintenanceFlag, enabled ? "1" : "0", cancellationToken);
             return enabled;
@@ -35,10 +37,20 @@ public sealed class AdminService(IGameStore store, ServerClock clock)
             cancellationToken);
 
     public Task<bool> AddWhiteListAsync(string deviceId, CancellationToken cancellationToken) =>
-        store.WriteAsync(tx => tx.AddWhiteListAsync(deviceId, clock.NowMs, cancellationToken), cancellationToken);
+        ChangeAdmissionAsync(tx => tx.AddWhiteListAsync(deviceId, clock.NowMs, cancellationToken), cancellationToken);
 
     public Task<bool> RemoveWhiteListAsync(string deviceId, CancellationToken cancellationToken) =>
-        store.WriteAsync(tx => tx.RemoveWhiteListAsync(deviceId, cancellationToken), cancellationToken);
+        ChangeAdmissionAsync(tx => tx.RemoveWhiteListAsync(deviceId, cancellationToken), cancellationToken);
+
+    /// <summary>A change of who is admitted, in effect on this node at once (other nodes follow within the
+    /// admission cache's staleness).</summary>
+    private async Task<bool> ChangeAdmissionAsync(Func<StoreTransaction, Task<bool>> change,
+        CancellationToken cancellationToken)
+    {
+        var result = await store.WriteAsync(change, cancellationToken);
+        admission.Clear();
+        return result;
+    }
 
     public Task<IEnumerable<string>> WhiteListAsync(CancellationToken cancellationToken) =>
         store.ReadAsync(tx => tx.WhiteListAsync(cancellationToken), cancellationToken);

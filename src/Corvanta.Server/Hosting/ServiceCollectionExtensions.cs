@@ -51,6 +51,7 @@ public static class ServiceCollectionExtensions
         services.AddSingleton<IGameStore>(sp => new WatchedStore(
             StoreFactory.Create(sp.GetRequiredService<IOptions<StorageOptions>>().Value),
             sp.GetRequiredService<StorageOutage>()));
+        services.AddSingleton<AdmissionCache>();
         services.AddSingleton<RequestGate>();
         services.AddSingleton<RefusalLog>();
         services.AddSingleton<AdminService>();

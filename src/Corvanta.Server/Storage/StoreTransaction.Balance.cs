@@ -33,6 +33,24 @@ public sealed partial class StoreTransaction
         }
 
         var msgId = player.MsgId + 1;
+        if (Dialect == SqlDialect.Postgres)
+        {
+            await WriteBalancePostgresAsync(player, changes, score, msgId, nowMs, cancellationToken);
+        }
+        else
+        {
+            await WriteBalanceAsync(player, changes, score, msgId, nowMs, cancellationToken);
+        }
+
+        player.Score = score;
+        player.MsgId = msgId;
+        return new BalanceState(score, msgId, [.. changes.Select(c => c.Delta)]);
+    }
+
+    /// <summary>The new balance and its ledger rows, statement by statement (SQLite: no round trips to save).</summary>
+    private async Task WriteBalanceAsync(PlayerState player, IReadOnlyList<PointChange> changes, long score,
+        long msgId, long nowMs, CancellationToken cancellationToken)
+    {
         var updated = await ExecuteAsync(
             "UPDATE players SET score = @score, msg_id = @msgId WHERE player_id = @playerId AND msg_id = @previous",
             new { score, msgId, playerId = player.PlayerId, previous = player.MsgId }, cancellationToken);
@@ -64,10 +82,50 @@ public sealed partial class StoreTransaction
                 },
                 cancellationToken);
         }
+    }
 
-        player.Score = score;
-        player.MsgId = msgId;
-        return new BalanceState(score, msgId, [.. changes.Select(c => c.Delta)]);
+    /// <summary>
+    /// The new balance and every ledger row in one statement, so a balance change costs one round trip. The
+    /// ledger rows are written only when the update found the player as it was read under the lock.
+    /// </summary>
+    private async Task WriteBalancePostgresAsync(PlayerState player, IReadOnlyList<PointChange> changes, long score,
+        long msgId, long nowMs, CancellationToken cancellationToken)
+    {
+        var balances = new long[changes.Count];
+        var balance = player.Score;
+        for (var seq = 0; seq < changes.Count; seq++)
+        {
+            balance += changes[seq].Delta;
+            balances[seq] = balance;
+        }
+
+        var inserted = await ExecuteAsync(
+            """
+            WITH updated AS (
+                UPDATE players SET score = @score, msg_id = @msgId
+                WHERE player_id = @playerId AND msg_id = @previous RETURNING player_id)
+            INSERT INTO ledger (player_id, msg_id, seq, delta, balance_after, reason, reference, created_at)
+            SELECT updated.player_id, @msgId, c.ord - 1, c.delta, c.balance, c.reason, c.reference, @nowMs
+            FROM updated, unnest(@deltas, @balances, @reasons, @references) WITH ORDINALITY
+                AS c(delta, balance, reason, reference, ord)
+            """,
+            new
+            {
+                score,
+                msgId,
+                playerId = player.PlayerId,
+                previous = player.MsgId,
+                deltas = changes.Select(c => c.Delta).ToArray(),
+                balances,
+                reasons = changes.Select(c => c.Reason).ToArray(),
+                references = changes.Select(c => c.Reference).ToArray(),
+                nowMs,
+            },
+            cancellationToken);
+        if (inserted != changes.Count)
+        {
+            throw new InvalidOperationException($"Player {player.PlayerId} changed under a lock.");
+        }
     }
 
     /// <summary>The player's ledger, newest first.</summary>

@@ -9,10 +9,11 @@ namespace Corvanta.Server.Wire;
 
 /// <summary>
 /// Admission of a decoded request: a barred device gets -5, maintenance -6 (white-listed devices pass),
-/// an unknown, foreign or idle session -4. Reads the state from storage on every request, so every node agrees.
+/// an unknown, foreign or idle session -4. The state comes from storage, through this node's
+/// <see cref="AdmissionCache"/>, so every node agrees within the cache's staleness.
 /// </summary>
 internal sealed class RequestGate(IGameStore store, ServerClock clock, IOptions<ServerOptions> server,
-    IOptions<RulesOptions> rules)
+    IOptions<RulesOptions> rules, AdmissionCache cache)
 {
     // Writing last-seen on every request would turn each read into a write; a few minutes of slack is enough.
     private static readonly long TouchAfterMs = (long)TimeSpan.FromMinutes(5).TotalMilliseconds;
@@ -30,8 +31,13 @@ internal sealed class RequestGate(IGameStore store, ServerClock clock, IOptions<
         var sidHash = access == GameAccess.Session
             ? SessionTokens.Hash(request.GetString(RequestKeys.Sid, GameRequest.MaxIdLength))
             : null;
-        var gate = await store.ReadAsync(tx => tx.ReadGateAsync(deviceId, sidHash, cancellationToken),
-            cancellationToken);
+        var gate = cache.Find(deviceId, sidHash);
+        if (gate is null)
+        {
+            gate = await store.ReadAsync(tx => tx.ReadGateAsync(deviceId, sidHash, cancellationToken),
+                cancellationToken);
+            cache.Remember(deviceId, sidHash, gate);
+        }
 
         if (gate.IsBarred)
         {
@@ -59,6 +65,14 @@ internal sealed class RequestGate(IGameStore store, ServerClock clock, IOptions<
                     await tx.TouchSessionAsync(sidHash!, now, cancellationToken);
                     return true;
                 }, cancellationToken);
+                cache.Remember(deviceId, sidHash, new GateState
+                {
+                    Maintenance = gate.Maintenance,
+                    Barred = gate.Barred,
+                    White = gate.White,
+                    SessionPlayerId = gate.SessionPlayerId,
+                    SessionLastSeenAt = now,
+                });
             }
 
             request.PlayerId = playerId;

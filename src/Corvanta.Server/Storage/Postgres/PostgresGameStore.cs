@@ -1,4 +1,5 @@
 using System.Data;
+using System.Data.Common;
 using Corvanta.Server.Storage.Schema;
 using Npgsql;
 
@@ -21,7 +22,35 @@ public sealed class PostgresGameStore : IGameStore
     public PostgresGameStore(string connectionString)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(connectionString);
-        _dataSource = NpgsqlDataSource.Create(connectionString);
+        _dataSource = NpgsqlDataSource.Create(Tune(connectionString));
+    }
+
+    /// <summary>
+    /// The connection settings the store relies on, unless the operator set them: no session reset when a
+    /// connection goes back to the pool (the store leaves no session state behind, and a reset would also drop
+    /// the prepared statements), and statements prepared automatically once they are used again.
+    /// </summary>
+    internal static string Tune(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!given.ContainsKey("No Reset On Close"))
+        {
+            builder.NoResetOnClose = true;
+        }
+
+        if (!given.ContainsKey("Max Auto Prepare"))
+        {
+            // More than the server's distinct statements, so none is pushed out.
+            builder.MaxAutoPrepare = 256;
+        }
+
+        if (!given.ContainsKey("Auto Prepare Min Usages"))
+        {
+            builder.AutoPrepareMinUsages = 2;
+        }
+
+        return builder.ConnectionString;
     }
 
     public string ProviderName => "postgres";
