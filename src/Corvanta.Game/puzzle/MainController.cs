@@ -102,7 +102,7 @@ public sealed class MainController : BaseController
     private void LoadSpecial()
     {
         var days = PlayDaysNum();
-        var index = isTest ? testLevel : TodaysSpecialIndex();
+        var index = SpecialLevelInPlay();
         specialGameLevel = Utils.LoadSpecial_new(index);
         if (specialGameLevel == null)
         {
@@ -134,6 +134,9 @@ public sealed class MainController : BaseController
 
     /// <summary>The special-track level of today, the daily puzzle: days played, round the track's levels.</summary>
     public static int TodaysSpecialIndex() => PlayDaysNum() % SpecialLevelCount;
+
+    /// <summary>The special-track level the game screen plays: the design-time test level, else today's.</summary>
+    public static int SpecialLevelInPlay() => instance is { isTest: true } main ? main.testLevel : TodaysSpecialIndex();
 
     /// <summary>The last word was found: once per screen, the win dialog a moment later.</summary>
     public void OnComplete()

@@ -29,6 +29,13 @@ public static partial class Prefs
     public static void SetExtraWords(int world, int subWorld, int level, string[] words) =>
         SecurePrefsArray.SetStringArray(PanKey("extra_words_", world, subWorld, level), words);
 
+    /// <summary>Extra words found in a special-track level, by the level's index on the track.</summary>
+    public static string[] GetExtraWords_s(int index) =>
+        SecurePrefsArray.GetStringArray("extra_words_s_" + index.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetExtraWords_s(int index, string[] words) =>
+        SecurePrefsArray.SetStringArray("extra_words_s_" + index.ToString(CultureInfo.InvariantCulture), words);
+
     public static void AddToNumHint(int world, int subWorld, int level)
     {
         var key = PanKey("numhint_used_", world, subWorld, level);

@@ -67,6 +67,13 @@ public static partial class Prefs
         set => SecurePrefsArray.SetStringArray("level_progress_s", value);
     }
 
+    /// <summary>The special level whose board "level_progress_s" holds; -1 when none is marked.</summary>
+    public static int levelProgressLevel_s
+    {
+        get => SecurePrefs.GetInt("level_progress_s_level", -1);
+        set => SecurePrefs.SetInt("level_progress_s_level", value);
+    }
+
     /// <summary>Extra words found since the last claim.</summary>
     public static int extraProgress
     {

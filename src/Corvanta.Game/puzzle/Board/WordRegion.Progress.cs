@@ -6,15 +6,17 @@ namespace Corvanta.Game.Puzzle.Board;
 
 public sealed partial class WordRegion
 {
-    /// <summary>Only the furthest unlocked level of a track keeps board progress.</summary>
-    private bool AtLastLevel => IsSpecial ? Prefs.IsLastLevel_s() : Prefs.IsLastLevel();
+    /// <summary>On the normal track only the furthest unlocked level keeps board progress. The daily puzzle
+    /// never moves the special track's position, so its progress belongs to the special level it was saved on,
+    /// marked beside it: another day's puzzle starts empty.</summary>
+    private bool ProgressApplies => IsSpecial ? Prefs.levelProgressLevel_s == MainController.SpecialLevelInPlay() : Prefs.IsLastLevel();
 
     private string ProgressKey => IsSpecial ? "level_progress_s" : "level_progress";
 
     /// <summary>The saved progress of the level being played; empty when none applies.</summary>
     public string[] GetLevelProgress()
     {
-        if (!AtLastLevel) return [];
+        if (!ProgressApplies) return [];
         return IsSpecial ? Prefs.levelProgress_s : Prefs.levelProgress;
     }
 
@@ -30,16 +32,27 @@ public sealed partial class WordRegion
     /// <summary>Stores which cells are revealed, and flushes it: a level left by a crash resumes too.</summary>
     public void SaveLevelProgress()
     {
-        if (!AtLastLevel || lines.Count == 0) return;
+        if (lines.Count == 0) return;
         var progress = lines.Select(l => l.ProgressText()).ToArray();
-        if (IsSpecial) Prefs.levelProgress_s = progress;
-        else Prefs.levelProgress = progress;
+        if (IsSpecial)
+        {
+            Prefs.levelProgress_s = progress;
+            Prefs.levelProgressLevel_s = MainController.SpecialLevelInPlay();
+        }
+        else if (Prefs.IsLastLevel())
+        {
+            Prefs.levelProgress = progress;
+        }
+        else
+        {
+            return;
+        }
         SecurePrefs.Save();
     }
 
     public void ClearLevelProgress()
     {
-        if (!AtLastLevel) return;
+        if (!ProgressApplies) return;
         SecurePrefs.DeleteKey(ProgressKey);
         SecurePrefs.Save();
     }

@@ -42,6 +42,9 @@ public sealed class ExtraWord : Component
     public int subWorld;
     public int level;
 
+    /// <summary>The special-track level whose words these are; -1 on the normal track.</summary>
+    public int specialLevel = -1;
+
     /// <summary>Scale of the flying word (the preview's letters' scale).</summary>
     public float flyScale = 1;
 
@@ -55,7 +58,9 @@ public sealed class ExtraWord : Component
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
-        extraWords = [.. Prefs.GetExtraWords(world, subWorld, level)];
+        // The daily puzzle keeps its own list: the normal position is not the level on the board.
+        specialLevel = GameState.isSpecialLevel ? MainController.SpecialLevelInPlay() : -1;
+        extraWords = [.. specialLevel >= 0 ? Prefs.GetExtraWords_s(specialLevel) : Prefs.GetExtraWords(world, subWorld, level)];
         existMessage?.SetActive(false);
         lightEffect?.SetActive(false);
         UpdateUI();
@@ -94,7 +99,8 @@ public sealed class ExtraWord : Component
     public void AddNewExtraWord(string word)
     {
         extraWords.Add(word);
-        Prefs.SetExtraWords(world, subWorld, level, [.. extraWords]);
+        if (specialLevel >= 0) Prefs.SetExtraWords_s(specialLevel, [.. extraWords]);
+        else Prefs.SetExtraWords(world, subWorld, level, [.. extraWords]);
         Prefs.extraProgress += 1;
         Prefs.totalExtraAdded += 1;
         SecurePrefs.Save();

@@ -132,7 +132,6 @@ public sealed class GameStartTests : IDisposable
             main.isTest = true;
             main.testLevel = testLevel;
         });
-        // Special progress is kept at the furthest special position, which a fresh profile has at 0, 0, 0.
         return new BoardScreen(level: 0, game: game, scene: scene);
     }
 }
