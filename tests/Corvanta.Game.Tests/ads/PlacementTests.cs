@@ -33,6 +33,25 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_interstitial_whose_close_never_comes_hands_over_when_the_five_seconds_are_up()
+    {
+        using var ads = new AdsWorld();
+        ads.WaitUntilLoaded();
+        var launch = Launch(ads);
+        ads.Host.Advance(LoadLaunchInterstitalAd.TimeOutSeconds - 0.1);
+        Assert.Equal(0, _handOvers);
+        ads.Host.Advance(0.2);
+        Assert.Equal(1, _handOvers);
+        Assert.True(launch.quit);
+
+        // The card is still up; its late close hands over no second time.
+        ads.WatchAndClose(0);
+        ads.Host.Advance(LoadLaunchInterstitalAd.TimeOutSeconds);
+        Assert.Equal(1, _handOvers);
+        Assert.Null(ads.Layer.Card);
+    }
+
+    [Fact]
     public void Without_a_ready_interstitial_the_launch_hands_over_at_once_and_may_still_show_a_late_one()
     {
         using var ads = new AdsWorld();

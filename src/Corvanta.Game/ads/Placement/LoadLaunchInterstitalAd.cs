@@ -4,7 +4,8 @@ using Corvanta.Engine.Diagnostics;
 namespace Corvanta.Game.Ads.Placement;
 
 /// <summary>The launch interstitial: shown when the first screen starts if one is ready, else looked for on
-/// every step for up to 5 seconds. Either way the daily-reward check runs once, after the ad or at once.</summary>
+/// every step for up to 5 seconds. Either way the daily-reward check runs once: after the ad, at once, or
+/// (an ad whose close never comes) when the 5 seconds are up.</summary>
 public sealed class LoadLaunchInterstitalAd : Component
 {
     public const float TimeOutSeconds = 5;
@@ -15,6 +16,9 @@ public sealed class LoadLaunchInterstitalAd : Component
 
     /// <summary>The per-step check has finished.</summary>
     public bool quit;
+
+    /// <summary>The launch ad was shown at start; the per-step check then only waits for the hand-over.</summary>
+    public bool shownAtStart;
 
     /// <summary>The hand-over has happened.</summary>
     public bool isLoadGameScene;
@@ -28,8 +32,7 @@ public sealed class LoadLaunchInterstitalAd : Component
         if (ads.IsInterstitialReady())
         {
             ads.ShowInterstitial(Place, LoadGameScene);
-            // One launch ad is enough: the late check below is for launches that had none ready.
-            quit = true;
+            shownAtStart = true;
         }
         else
         {
@@ -41,13 +44,22 @@ public sealed class LoadLaunchInterstitalAd : Component
     protected override void Update()
     {
         if (quit) return;
+        var timedOut = Clock.RealTime - time > TimeOutSeconds;
+        if (shownAtStart)
+        {
+            // One launch ad is enough. Its close hands over; should the close never come, the time-out does.
+            if (!isLoadGameScene && !timedOut) return;
+            quit = true;
+            LoadGameScene();
+            return;
+        }
         var ads = ISAdManager.Instance;
         if (ads.IsInterstitialReady())
         {
             ads.ShowInterstitial("", null);
             quit = true;
         }
-        else if (Clock.RealTime - time > TimeOutSeconds)
+        else if (timedOut)
         {
             quit = true;
             LoadGameScene();
