@@ -31,6 +31,25 @@ public sealed class AttributionTests
         Assert.Equal(decisionEvent != null, UserDefault.getInstance().getBoolForKey(GameSaveKey.isstsaved));
     }
 
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("[\"Non-organic\"]")]
+    [InlineData(null)]
+    public void Unreadable_conversion_data_counts_as_none_and_the_time_out_decides(string? payload)
+    {
+        var economy = new RecordingEconomy();
+        using var ads = Started(AttributionMode.None, 0, economy);
+        AppsFlyerTrackerCallbacks.instance!.onConversionDataSuccess(payload);
+        Assert.False(AppsFlyerTrackerCallbacks.isCallBack);
+        Assert.Empty(economy.Calls);
+
+        ads.Host.Advance(AppsFlyerTrackerCallbacks.TimeOutSeconds + 0.1);
+        Assert.True(AppsFlyerTrackerCallbacks.isCallBack);
+        Assert.True(UserDefault.getInstance().getBoolForKey(GameSaveKey.ISORGANIC));
+        Assert.Equal([false], economy.Calls);
+        Assert.False(UserDefault.getInstance().getBoolForKey(GameSaveKey.isstsaved));
+    }
+
     [Fact]
     public void A_non_organic_answer_after_the_time_out_turns_the_install_non_organic()
     {

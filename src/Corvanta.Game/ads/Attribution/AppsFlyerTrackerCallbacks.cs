@@ -63,19 +63,21 @@ public sealed class AppsFlyerTrackerCallbacks : Component
         AttributionEconomy.Current.SetAppsFlyerDataOK(false);
     }
 
-    public void onConversionDataSuccess(string conversionData)
+    /// <summary>Conversion data that cannot be read counts as none: the install stays undecided and the time-out
+    /// (or a later readable answer) decides.</summary>
+    public void onConversionDataSuccess(string? conversionData)
     {
-        isCallBack = true;
         conversionDataClass data;
         try
         {
-            data = conversionDataClass.Parse(conversionData);
+            data = conversionDataClass.Parse(conversionData ?? throw new JsonException("no conversion data"));
         }
         catch (JsonException e)
         {
-            Log.Warning($"attribution: unreadable conversion data ({e.Message})");
+            Log.Warning($"attribution: unreadable conversion data ({e.Message}); waiting for the time-out");
             return;
         }
+        isCallBack = true;
         var settings = UserDefault.getInstance();
         if (data.af_status != NonOrganic)
         {
