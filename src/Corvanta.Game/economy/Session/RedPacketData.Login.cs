@@ -29,7 +29,8 @@ public sealed partial class RedPacketData
                 onNone: () => Retry(ReInitLogin),
                 onOther: map => AfterLogin(() => OnLoginRefused(map)),
                 name: "login",
-                log: AnswerLog.Never)(body);
+                log: AnswerLog.Never,
+                onAnswer: ResetRetries)(body);
         });
     }
 
@@ -40,7 +41,6 @@ public sealed partial class RedPacketData
 
     private void AfterLogin(Action handle)
     {
-        requestCount = 0;
         try
         {
             handle();

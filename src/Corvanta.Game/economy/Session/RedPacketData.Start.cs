@@ -69,16 +69,16 @@ public sealed partial class RedPacketData
         ]);
         EconomyHttp.SendRequest(address, json, EconomyHttp.Handler(
             onSuccess: OnServerList,
-            onError: _ => requestCount = 0,
+            // An "error" directory answer ends the start-up like any other result than success.
+            onError: _ => { },
             onNone: () => Retry(SendGetServerListRequest),
-            onOther: _ => requestCount = 0,
             name: "server list",
-            log: AnswerLog.Always), guarded: false);
+            log: AnswerLog.Always,
+            onAnswer: ResetRetries), guarded: false);
     }
 
     private void OnServerList(Dictionary<string, object?> map)
     {
-        requestCount = 0;
         try
         {
             if (map.Has("serverList") && map.GetList("serverList") is [Dictionary<string, object?> first, ..])
@@ -104,21 +104,20 @@ public sealed partial class RedPacketData
         EconomyHttp.SendRequest(EndpointPaths.QueryRedeemBan, json, EconomyHttp.Handler(
             onSuccess: map =>
             {
-                requestCount = 0;
                 isBan = map.GetJsonBool("isBan");
                 if (!isBan) InitLogin(true);
                 SetRedPacketEntry(isBan);
             },
-            onError: map =>
-            {
-                requestCount = 0;
-                RestartLogin(map);
-            },
+            onError: RestartLogin,
             onNone: () => Retry(SendQueryBanRequest),
-            onOther: _ => requestCount = 0,
             name: "ban query",
-            log: AnswerLog.Always));
+            log: AnswerLog.Always,
+            onAnswer: ResetRetries));
     }
+
+    /// <summary>Any JSON answer of the directory, the ban query or the login ends a run of failures, whatever
+    /// its result.</summary>
+    private void ResetRetries() => requestCount = 0;
 
     /// <summary>Calls <paramref name="send"/> again after the retry delay, at most <see cref="MaxRetries"/> times in a row.</summary>
     private void Retry(Action send)

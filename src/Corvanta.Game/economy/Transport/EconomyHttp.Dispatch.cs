@@ -29,14 +29,16 @@ public static partial class EconomyHttp
     /// <summary>The answer handler of a sender. Not a JSON object: <paramref name="onNone"/>. No <c>result</c>:
     /// nothing. "success": <paramref name="onSuccess"/>. "error": <paramref name="onError"/>, by default the
     /// session's <see cref="RestartLogin"/>. Any other result: <paramref name="onOther"/>. A handler that meets a
-    /// missing or unreadable value stops there; the rest of that answer is abandoned with a log line.</summary>
+    /// missing or unreadable value stops there; the rest of that answer is abandoned with a log line.
+    /// <paramref name="onAnswer"/> runs for every JSON object first, whatever its result (or none).</summary>
     public static Action<object> Handler(
         Action<Dictionary<string, object?>> onSuccess,
         Action<Dictionary<string, object?>>? onError = null,
         Action? onNone = null,
         Action<Dictionary<string, object?>>? onOther = null,
         string? name = null,
-        AnswerLog log = AnswerLog.WhenPrintLog)
+        AnswerLog log = AnswerLog.WhenPrintLog,
+        Action? onAnswer = null)
     {
         ArgumentNullException.ThrowIfNull(onSuccess);
         onError ??= RaiseRestartLogin;
@@ -49,6 +51,7 @@ public static partial class EconomyHttp
                 return;
             }
 
+            onAnswer?.Invoke();
             Dispatch(map, onSuccess, onError, onOther, name);
         };
     }

@@ -51,6 +51,23 @@ public sealed class LoginAnswerTests : IClassFixture<EnvelopeServer>
         Assert.False(LocalSaveMgr.isDataBack);
     }
 
+    [Theory]
+    [InlineData("/usercenter/getserverlist.php")]
+    [InlineData("/api/queryredeemban.php")]
+    [InlineData("/api/login.php")]
+    public void A_json_answer_without_a_result_ends_the_run_of_failures_that_counts_the_retries(string path)
+    {
+        _server.Answer(path, "<html>busy</html>", 503);
+        using var game = new EconomyGame(_server.BaseUrl);
+        game.Settle();
+        Assert.Equal(1, game.Data.requestCount);
+
+        _server.Answer(path, """{"note":"no result"}""");
+        game.Advance(10);
+        Assert.Equal(0, game.Data.requestCount);
+        Assert.False(game.Data.isLogin);
+    }
+
     [Fact]
     public void A_login_answering_maintenance_locks_the_session()
     {
