@@ -74,7 +74,8 @@ public sealed partial class RedPacketData
         }, name: "video buff"));
     }
 
-    /// <summary>Starts the day's ad-watch count: kept on the same server day, back to 0 on a new one.</summary>
+    /// <summary>Starts the day's ad-watch count: kept on the same server day, back to 0 on any other (a stored
+    /// day later than the server's too: the clock was moved back).</summary>
     public void InitAdsTimes(string server)
     {
         var settings = Runtime.Settings;
@@ -85,7 +86,7 @@ public sealed partial class RedPacketData
         {
             AdsLeftTimesEveryDay = 0;
         }
-        else if (l.Date < s.Date)
+        else if (l.Date != s.Date)
         {
             AdsLeftTimesEveryDay = 0;
             settings.SetInt(AdsLeftTimesKey, 0);

@@ -86,6 +86,7 @@ public sealed class BuffTests : IDisposable
     [Theory]
     [InlineData("2025-03-10 08:00:00", 7)] // same server day: kept
     [InlineData("2025-03-09 23:59:59", 0)] // a new day: back to 0
+    [InlineData("2025-03-11 00:00:01", 0)] // a stored day after the server's: back to 0 as well
     [InlineData("", 0)]
     public void The_daily_quota_is_kept_within_the_server_day(string lastLogin, int count)
     {
