@@ -53,12 +53,13 @@ public sealed partial class RedPacketData
         foreach (var element in bands)
         {
             if (element is not Dictionary<string, object?> band) continue;
+            // Every key of a band is required: a band without one ends this answer rather than reading 0.
             ControlRateList.Add(new RateControl
             {
-                id = band.Has("id") ? band.GetInt("id") : 0,
-                max_sc = band.Has("max_sc") ? band.GetInt("max_sc") : 0,
-                min_sc = band.Has("min_sc") ? band.GetInt("min_sc") : 0,
-                rate = band.Has("rate") ? band.GetFloat("rate") : 0,
+                id = band.GetInt("id"),
+                max_sc = band.GetInt("max_sc"),
+                min_sc = band.GetInt("min_sc"),
+                rate = band.GetFloat("rate"),
             });
         }
 

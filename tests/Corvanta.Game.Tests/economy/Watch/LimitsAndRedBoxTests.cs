@@ -85,14 +85,16 @@ public sealed class LimitsAndRedBoxTests : IDisposable
         Assert.True(Data.IsLimitCond);
     }
 
-    [Fact]
-    public void A_limits_answer_without_a_required_key_stops_there()
+    [Theory]
+    [InlineData("adpList2", 2)]
+    [InlineData("rate", 1)] // of the second band
+    public void A_limits_answer_without_a_required_key_stops_there(string missing, int bands)
     {
         Data.serverTime = "2025-03-10 12:00:00";
         var map = Limits();
-        map.Remove("adpList2");
+        if (!map.Remove(missing)) ((Dictionary<string, object?>)((List<object?>)map["scoreRateList"]!)[1]!).Remove(missing);
         Corvanta.Game.Economy.Transport.EconomyHttp.Dispatch(map, Data.OnLimitedCond);
-        Assert.Equal(2, Data.ControlRateList.Count);
+        Assert.Equal(bands, Data.ControlRateList.Count);
         Assert.Equal(["BUAds"], RedPacketData.GetBannerShowSort());
         Assert.False(Data.IsLimitCond);
     }
