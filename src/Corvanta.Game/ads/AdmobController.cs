@@ -20,7 +20,8 @@ public sealed class AdmobController : Component
 
     public static AdmobController? instance;
 
-    public Admob admob = new();
+    /// <summary>The unit ids: the game configuration's record, so a stored override reaches the banner.</summary>
+    public Admob admob => ConfigController.Config.admob;
 
     /// <summary>A banner has been requested.</summary>
     public bool bannerCreated;
@@ -28,7 +29,6 @@ public sealed class AdmobController : Component
     protected override void Awake()
     {
         instance = this;
-        if (ConfigController.instance != null) admob = ConfigController.instance.admob;
     }
 
     protected override void OnDestroy()

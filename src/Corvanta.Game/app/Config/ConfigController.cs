@@ -16,8 +16,8 @@ public sealed class ConfigController : Component
 
     public GameConfig config = new();
 
-    /// <summary>Unit ids of the template's second ad network.</summary>
-    public Ads.Admob admob = new();
+    /// <summary>Unit ids of the template's second ad network, as the configuration in effect has them.</summary>
+    public Ads.Admob admob => config.admob;
 
     /// <summary>The configuration in effect (the designed one before the component exists).</summary>
     public static GameConfig Config => instance?.config ?? new GameConfig();
@@ -34,10 +34,15 @@ public sealed class ConfigController : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Stores a new configuration text and applies it. Text that does not parse is refused (logged)
-    /// and the configuration in effect stays.</summary>
-    public void ApplyConfig(string json)
+    /// <summary>Stores a new configuration text and applies it. No text, or text that does not parse, is refused
+    /// (logged) and the configuration in effect stays.</summary>
+    public void ApplyConfig(string? json)
     {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Log.Warning("game_config: no configuration text given; the configuration in effect stays");
+            return;
+        }
         if (!TryParse(json, out var parsed)) return;
         InClear(() =>
         {
@@ -66,6 +71,8 @@ public sealed class ConfigController : Component
         try
         {
             parsed = JsonSerializer.Deserialize<GameConfig>(json, Json) ?? new GameConfig();
+            // "admob": null keeps the designed unit ids rather than leaving the ad controller none.
+            parsed.admob ??= new();
             return true;
         }
         catch (JsonException e)

@@ -4,7 +4,8 @@ namespace Corvanta.Game.App.Config;
 /// field names replaces it.</summary>
 public sealed class GameConfig
 {
-    public AdmobSettings admob { get; set; } = new();
+    /// <summary>Unit ids of the template ad controller's network: the one record of them.</summary>
+    public Ads.Admob admob { get; set; } = new();
     public int adPeriod { get; set; } = 120;
     public int rewardedVideoPeriod { get; set; } = 60;
     public int rewardedVideoAmount { get; set; } = 25;
@@ -17,12 +18,4 @@ public sealed class GameConfig
     public int fontSizeInDiskMainScene { get; set; } = 64;
     public int fontSizeInCellMainScene { get; set; } = 48;
     public bool isWordRightToLeft { get; set; }
-}
-
-/// <summary>Ad-network settings of the template ad controller.</summary>
-public sealed class AdmobSettings
-{
-    public string androidBanner { get; set; } = "corvanta-banner";
-    public string androidInterstitial { get; set; } = "corvanta-interstitial";
-    public string androidRewarded { get; set; } = "corvanta-rewarded";
 }
