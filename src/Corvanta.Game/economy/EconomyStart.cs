@@ -4,6 +4,7 @@ using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Helpers;
 using Corvanta.Game.Economy.Limits;
+using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.Puzzle.Hooks;
@@ -26,7 +27,9 @@ public static class EconomyStart
     {
         ArgumentNullException.ThrowIfNull(creator);
         if (RedPacketData.Instance is { IsDestroyed: false } existing && existing.Node.World == Runtime.Current.World) return;
-        var data = new Node(RedPacketData.ObjectName).AddComponent<RedPacketData>();
+        var node = new Node(RedPacketData.ObjectName);
+        var data = node.AddComponent<RedPacketData>();
+        node.AddComponent<LevelRedData>();
         data.isOfficial = creator.isOfficial;
         data.InitFirst();
     }
@@ -40,6 +43,7 @@ public static class EconomyStart
         BuffTimeMgr.Reset();
         NTimerItem.timerDic.Clear();
         AddTools.ResetEconomy();
+        CashOutChoice.Clear();
         RedPacketData.ResetStatics();
     }
 }

@@ -3,8 +3,8 @@ using Corvanta.Game.Economy;
 
 namespace Corvanta.Game.App.Tools;
 
-/// <summary>The economy's side of the in-level tools: the red-box draw and the red-packet pop-ups. The pop-up
-/// screens come with the reward screens; until then showing one changes nothing on screen and grants nothing.</summary>
+/// <summary>The economy's side of the in-level tools: the red-box draw and the red-packet pop-ups, which the
+/// reward screens supply through <see cref="Screens"/>.</summary>
 public sealed partial class AddTools
 {
     /// <summary>Offer rate (per thousand) when the player's balance falls in no band.</summary>
@@ -22,6 +22,12 @@ public sealed partial class AddTools
     /// <summary>Raised with the points when the points-gained panel is asked for.</summary>
     public static event Action<int>? ScoreGetShown;
 
+    /// <summary>The pop-up screens; none until the reward screens start.</summary>
+    public static IGameRewardScreens? Screens { get; set; }
+
+    /// <summary>The cash-out screen is open (the letter wheel takes no touches meanwhile).</summary>
+    public static bool CashWithdrawShown { get; private set; }
+
     public static void ShowRedPacketView(bool show)
     {
         Log.Info($"ShowRedPacketView:{show}");
@@ -30,21 +36,28 @@ public sealed partial class AddTools
         RedPacketViewChanged?.Invoke(show);
     }
 
-    /// <summary>The points-gained panel (with the reward screens).</summary>
+    /// <summary>The points-gained panel.</summary>
     public static void ShowScoreGet(bool show, int points)
     {
         if (show) ScoreGetShown?.Invoke(points);
+        Screens?.ShowScoreGet(show, points);
     }
 
-    /// <summary>The red-box video offer (with the reward screens).</summary>
-    public static void ShowAdView(bool show)
+    /// <summary>The red-box video offer.</summary>
+    public static void ShowAdView(bool show) => Screens?.ShowAdView(show);
+
+    /// <summary>Restarts the flying red packet's fly-in.</summary>
+    public static void ShowFly() => Screens?.ShowFly();
+
+    /// <summary>The cash-out screen.</summary>
+    public static void ShowCashWithdraw(bool show)
     {
+        CashWithdrawShown = show;
+        Screens?.ShowCashWithdraw(show);
     }
 
-    /// <summary>Restarts the flying red packet's fly-in (with the reward screens).</summary>
-    public static void ShowFly()
-    {
-    }
+    /// <summary>The e-mail entry of a cash-out.</summary>
+    public static void ShowSendMail(bool show) => Screens?.ShowSendMail(show);
 
     /// <summary>Per-thousand offer rate of the player's points band: the first band holding the balance, else 500.</summary>
     public static float GetRate()
@@ -76,6 +89,8 @@ public sealed partial class AddTools
         RedPacketViewShown = false;
         RedPacketViewChanged = null;
         ScoreGetShown = null;
+        Screens = null;
+        CashWithdrawShown = false;
         Draw = () => Random.Shared.Next(1000);
     }
 }

@@ -11,20 +11,30 @@ public sealed partial class RedPacketData
     public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount) =>
         Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount);
 
-    /// <summary>Reports that something happened; the answer brings the new balance, and maybe tasks and the catalogue.</summary>
-    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount)
+    /// <summary>Reports that something happened; the answer brings the new balance, and maybe tasks and the catalogue.
+    /// <paramref name="answered"/> learns what the answer paid: the first positive change, −1 for nothing, or null when
+    /// no answer came (dropped, unreadable or refused), so a screen that announced a reward can say what became of it.</summary>
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, Action<int?>? answered = null)
     {
         var json = BuildLoginJson(new("targetType", targetType), new("targetId", finshCountID),
             new("targetExtra", targetExtra), new("finishCount", finishCount));
         var isLoginEvent = targetType == (int)TargetType.FINISH_COUNT && finshCountID == (int)FinshCountID.LOGIN_COUNT;
-        EconomyHttp.SendRequest(EndpointPaths.Event, json, EconomyHttp.Handler(
-            map => OnPlayerEvent(map, targetType, isLoginEvent),
-            onOther: _ => { },
+        var sent = EconomyHttp.SendRequest(EndpointPaths.Event, json, EconomyHttp.Handler(
+            map => answered?.Invoke(OnPlayerEvent(map, targetType, isLoginEvent)),
+            onError: map =>
+            {
+                answered?.Invoke(null);
+                EconomyHttp.RaiseRestartLogin(map);
+            },
+            onNone: () => answered?.Invoke(null),
+            onOther: _ => answered?.Invoke(null),
             name: "event"));
+        if (!sent) answered?.Invoke(null);
     }
 
-    private void OnPlayerEvent(Dictionary<string, object?> map, int targetType, bool isLoginEvent)
+    private int OnPlayerEvent(Dictionary<string, object?> map, int targetType, bool isLoginEvent)
     {
+        var gained = -1;
         if (isLoginEvent)
         {
             score = map.GetInt(ResponseKeys.Score);
@@ -35,7 +45,7 @@ public sealed partial class RedPacketData
         {
             // Events carry the balance as it stands now, whatever their message number.
             score = map.GetInt(ResponseKeys.Score);
-            UpdateScore(score, map.GetInt(ResponseKeys.MsgId), map.GetList(ResponseKeys.ChangeScoreList),
+            gained = UpdateScore(score, map.GetInt(ResponseKeys.MsgId), map.GetList(ResponseKeys.ChangeScoreList),
                 targetType == (int)TargetType.FINISH_COUNT);
         }
 
@@ -48,6 +58,7 @@ public sealed partial class RedPacketData
 
         if (map.Has("ticket")) _intPlayerTicket = map.GetInt("ticket");
         SendGetInviteRequest();
+        return gained;
     }
 
     /// <summary>The task list (every 300 seconds and when the heartbeat asks).</summary>

@@ -3,8 +3,8 @@ using Corvanta.Game.Economy.Transport;
 
 namespace Corvanta.Game.Economy.Limits;
 
-/// <summary>The level red-packet prizes by type and prize id, both in the order they arrived. No request fills
-/// it yet, so the queries answer "none".</summary>
+/// <summary>The level red-packet prizes by type and prize id, both in the order they arrived, as the server's
+/// level-prize data last gave them (empty until then, so the queries answer "none").</summary>
 public sealed class LevelRedData : Component
 {
     public static LevelRedData? Instance;
@@ -60,11 +60,17 @@ public sealed class LevelRedData : Component
         }
     }
 
-    /// <summary>The level-prize data request; the server has no such data to give, so nothing is sent.</summary>
-    public void SendGetLevePrizeRequest(int type)
+    /// <summary>Asks for the level-prize data (every type comes in one answer).</summary>
+    public void SendGetLevePrizeRequest(int type, Action<bool>? answered = null)
     {
+        if (RedPacketData.Instance is { } data) data.SendGetLevelPrizeRequest(answered);
+        else answered?.Invoke(false);
     }
 
     /// <summary>Claims a level prize through the economy manager.</summary>
-    public void SendClaimLevelPrizeRequest(int prizeid, int type) => RedPacketData.Instance?.SendClaimLevelPrizeRequest(prizeid, type);
+    public void SendClaimLevelPrizeRequest(int prizeid, int type, Action<int?>? answered = null)
+    {
+        if (RedPacketData.Instance is { } data) data.SendClaimLevelPrizeRequest(prizeid, type, answered);
+        else answered?.Invoke(null);
+    }
 }

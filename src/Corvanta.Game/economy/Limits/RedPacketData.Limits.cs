@@ -4,6 +4,7 @@ using Corvanta.Game.Economy.Limits;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Protocol.Endpoints;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
 
@@ -135,14 +136,35 @@ public sealed partial class RedPacketData
         if (limits.Count > 3) FunctionLimitData.SetIllustrationCooling(At(3).GetInt("watchInterval"));
     }
 
-    /// <summary>Claims a level prize (no screen sends it yet).</summary>
-    public void SendClaimLevelPrizeRequest(int prizeid, int type)
+    /// <summary>The level prizes and their states; <paramref name="answered"/> learns whether they arrived.</summary>
+    public void SendGetLevelPrizeRequest(Action<bool>? answered = null)
     {
-        var json = BuildLoginJson(new("prizeId", prizeid), new("type", type));
-        EconomyHttp.SendRequest(EndpointPaths.ClaimLevelPrize, json, EconomyHttp.Handler(map =>
+        var sent = EconomyHttp.SendRequest(EndpointPaths.LevelPrizeData, CommonJson(), EconomyHttp.Handler(map =>
         {
             LevelRedData.Instance?.UpdateLevelRedData(map.GetList("prizeList"));
-            UpdateScore(map, true);
-        }, name: "level prize"));
+            answered?.Invoke(true);
+        }, onError: map =>
+        {
+            answered?.Invoke(false);
+            EconomyHttp.RaiseRestartLogin(map);
+        }, onNone: () => answered?.Invoke(false), onOther: _ => answered?.Invoke(false), name: "level prizes"));
+        if (!sent) answered?.Invoke(false);
+    }
+
+    /// <summary>Claims a level prize. <paramref name="answered"/> learns the points paid (−1 for none) or null when
+    /// the server refused or did not answer; a refusal also brings no new session.</summary>
+    public void SendClaimLevelPrizeRequest(int prizeid, int type, Action<int?>? answered = null)
+    {
+        var json = BuildLoginJson(new("prizeId", prizeid), new("type", type));
+        var sent = EconomyHttp.SendRequest(EndpointPaths.ClaimLevelPrize, json, EconomyHttp.Handler(map =>
+        {
+            LevelRedData.Instance?.UpdateLevelRedData(map.GetList("prizeList"));
+            answered?.Invoke(UpdateScore(map, true));
+        }, onError: map =>
+        {
+            answered?.Invoke(null);
+            if (map.Has(ResponseKeys.Status)) EconomyHttp.RaiseRestartLogin(map);
+        }, onNone: () => answered?.Invoke(null), onOther: _ => answered?.Invoke(null), name: "level prize"));
+        if (!sent) answered?.Invoke(null);
     }
 }

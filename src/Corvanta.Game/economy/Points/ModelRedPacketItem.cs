@@ -19,11 +19,30 @@ public sealed class ModelAPItem
     public int Units;
 }
 
+/// <summary>Where a cash-out stands.</summary>
+public enum RecordState
+{
+    Paid,
+    Pending,
+    Failed,
+}
+
 /// <summary>One cash-out record.</summary>
 public sealed class RecordItem
 {
+    public const string FailCode = "FAIL";
+    public const string PendingCode = "PENDING";
+
     public int id;
     public string time = "";
     public float amount;
     public string resultCode = "";
+
+    /// <summary>"FAIL" failed and "PENDING" still waits for staff to pay it; any other code is paid.</summary>
+    public RecordState State => resultCode switch
+    {
+        FailCode => RecordState.Failed,
+        PendingCode => RecordState.Pending,
+        _ => RecordState.Paid,
+    };
 }

@@ -45,6 +45,17 @@ public sealed partial class RedPacketData
 
     public bool IsRedpacketOk() => _RedpacketDataOK && _AppsFlyerDataOK;
 
+    /// <summary>The caption of the entry button while a red box waits to be claimed.</summary>
+    public const string ClaimCaption = "Claim";
+
+    /// <summary>The red-packet entry button may show: the server opened the entry, the install is known to be
+    /// non-organic (now or in an earlier run) and it is eligible for red packets. Asked every frame, so the button
+    /// follows a decision that comes later in the run.</summary>
+    public bool IsEntryOffered() => IsRedpacketOk() && GetRedPacketEntry() && HasRed();
+
+    /// <summary>"Claim" while a red box waits, otherwise the balance as cash ("$1.23").</summary>
+    public string EntryCaption() => CanVideoCount ? ClaimCaption : "$" + GetRMB();
+
     /// <summary>A non-organic install: red boxes and watch reports exist only for these.</summary>
     public static bool HasRed() => !UserDefault.getInstance().getBoolForKey(GameSaveKey.ISORGANIC);
 

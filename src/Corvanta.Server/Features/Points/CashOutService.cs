@@ -1,3 +1,4 @@
+using Corvanta.Protocol.CashOut;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Corvanta.Server.Time;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corvanta.Protocol.CashOut;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Server.Hosting;
 using Corvanta.Server.Time;

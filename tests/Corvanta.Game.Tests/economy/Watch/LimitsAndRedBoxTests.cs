@@ -151,12 +151,15 @@ public sealed class LimitsAndRedBoxTests : IDisposable
         AddTools.Draw = () => 999;
         Assert.False(hooks.DrawRedBoxOffer());
 
+        var screens = new RecordingRewardScreens();
+        AddTools.Screens = screens;
         Assert.False(Data.CanVideoCount);
         hooks.OfferRedBox();
         Assert.True(Data.CanVideoCount);
         Assert.Equal(1, _game.Store.GetInt("CanVideoCount"));
         hooks.OfferRedBox(); // the flying packet: nothing granted, the flag stays
         Assert.True(Data.CanVideoCount);
+        Assert.Equal(["offer", "fly"], screens.Calls);
         Assert.Equal(0, Data.score);
     }
 

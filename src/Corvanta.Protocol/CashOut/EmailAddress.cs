@@ -1,8 +1,9 @@
-namespace Corvanta.Server.Features.Points;
+namespace Corvanta.Protocol.CashOut;
 
 /// <summary>
-/// A payout address as accepted: one '@' between a local part and a dotted domain, no spaces or control
-/// characters, at most 254 characters. Operators pay to it by hand, so it is only checked for shape.
+/// A payout address as the server accepts it, and as the game checks it before sending: one '@' between a local
+/// part and a dotted domain, no spaces or control characters, at most 254 characters. Operators pay to it by hand,
+/// so it is only checked for shape.
 /// </summary>
 public static class EmailAddress
 {
