@@ -20,7 +20,11 @@ public sealed partial class RedPacketData
             new("targetExtra", targetExtra), new("finishCount", finishCount));
         var isLoginEvent = targetType == (int)TargetType.FINISH_COUNT && finshCountID == (int)FinshCountID.LOGIN_COUNT;
         var sent = EconomyHttp.SendRequest(EndpointPaths.Event, json, EconomyHttp.Handler(
-            map => answered?.Invoke(OnPlayerEvent(map, targetType, isLoginEvent)),
+            map =>
+            {
+                var gained = OnPlayerEvent(map, targetType, isLoginEvent);
+                answered?.Invoke(gained);
+            },
             onError: map =>
             {
                 answered?.Invoke(null);

@@ -159,7 +159,8 @@ public sealed partial class RedPacketData
         var sent = EconomyHttp.SendRequest(EndpointPaths.ClaimLevelPrize, json, EconomyHttp.Handler(map =>
         {
             LevelRedData.Instance?.UpdateLevelRedData(map.GetList("prizeList"));
-            answered?.Invoke(UpdateScore(map, true));
+            var gained = UpdateScore(map, true);
+            answered?.Invoke(gained);
         }, onError: map =>
         {
             answered?.Invoke(null);

@@ -60,7 +60,7 @@ public sealed class RedBoxCycleTests(RedBoxServer server) : IClassFixture<RedBox
     public async Task Offer_then_a_later_offer_flies_then_the_claim_pays_once_after_the_video()
     {
         Assert.True(Data.IsEntryOffered());
-        Assert.Equal("$0.30", Data.EntryCaption()); // the first-login grant of 3000 points
+        Assert.Equal("$0.35", Data.EntryCaption()); // the first-login grant of 3000 points and the daily login task's 500
         Data.initScore = 0; // past the free first period
 
         WordFound();
