@@ -7,14 +7,14 @@ namespace Corvanta.Game.Tests.RewardUi;
 /// <summary>The task list's rows: folded video row, login last, worked out from copies.</summary>
 public sealed class TaskRowsTests(EconomyServer server) : IClassFixture<EconomyServer>
 {
-    private static RedPacketTaskModel Task(int id, int targetId, int status, int count, int finished, int prize = 10) => new()
+    private static RedPacketTaskModel Task(int id, int targetId, int status, int count, int finished, int prize = 10, int type = 100) => new()
     {
         taskId = id,
         status = status,
         taskCount = count,
         taskFinishCount = finished,
         prize = prize,
-        target = new() { targetId = targetId, targetType = 100, targetCount = count, targetFinishCount = finished },
+        target = new() { targetId = targetId, targetType = type, targetCount = count, targetFinishCount = finished },
     };
 
     [Fact]
@@ -29,16 +29,18 @@ public sealed class TaskRowsTests(EconomyServer server) : IClassFixture<EconomyS
             Task(5, 1005, 0, 3, 0),
             Task(6, 2008, 0, 1, 0),
             Task(7, 1001, 0, 0, 0),
+            Task(8, 1000, 0, 3, 1, type: 101), // the invitation task counts levels, it is not the daily login
         ];
 
         for (var opening = 0; opening < 3; opening++)
         {
             var rows = TaskRows.Build(tasks);
-            Assert.Equal([7, 3, 1], rows.Select(r => r.taskId));
-            Assert.Equal((15, 5 * 3 + 10 * 7, 3), (rows[1].taskFinishCount, rows[1].prizeTotal, rows[1].preTaskId));
-            Assert.Equal((1, 1), (rows[2].taskCount, rows[2].target.targetCount));
+            Assert.Equal([7, 8, 3, 1], rows.Select(r => r.taskId));
+            Assert.Equal((15, 5 * 3 + 10 * 7, 3), (rows[2].taskFinishCount, rows[2].prizeTotal, rows[2].preTaskId));
+            Assert.Equal((1, 1), (rows[3].taskCount, rows[3].target.targetCount));
+            Assert.Equal(3, rows[1].taskCount);
             Assert.Equal((0f, false), (TaskRows.Progress(rows[0]), TaskRows.IsDone(rows[0]))); // a target of 0
-            Assert.Equal(0.15f, TaskRows.Progress(rows[1]), 3);
+            Assert.Equal(0.15f, TaskRows.Progress(rows[2]), 3);
         }
 
         Assert.Equal((5, 0, 0), (tasks[2].taskFinishCount, tasks[2].prizeTotal, tasks[2].preTaskId));

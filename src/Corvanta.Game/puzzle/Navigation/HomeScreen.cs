@@ -19,6 +19,10 @@ public static class HomeScreen
 {
     private const string WheelLetters = "WORDS";
 
+    /// <summary>Builds the reward centre's entry at the given place (the bottom row's left); set by the reward
+    /// screens at start-up, none without them.</summary>
+    public static Action<Node, Vector2>? RewardCentreEntry;
+
     public static void Build(Node root)
     {
         UiKit.Background(root);
@@ -50,6 +54,7 @@ public static class HomeScreen
         var task = UiKit.IconButton(root, "Task", IconKind.Star, 104, new Vector2(0, 540), controller.TaskClick, null, Palette.Coins);
         controller.taskCaption = UiKit.Text(task.Node, "Count", "", Metrics.SmallSize, Color.White, new Vector2(240, 34), new Vector2(0, 72), FontWeight.Bold);
         RewardedButton.Create(root, new Vector2(230, 556));
+        RewardCentreEntry?.Invoke(root, new Vector2(-230, 540));
 
         root.AddComponent(controller);
         root.AddComponent<Ads.AdmobController>();

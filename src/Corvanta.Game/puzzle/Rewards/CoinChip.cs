@@ -18,6 +18,10 @@ public static class CoinChip
         var label = UiKit.Text(chip, "Amount", amount, size, textColor ?? Palette.TextOnPanel,
             new Vector2(size * 3, size * 1.3f), new Vector2(size * 0.6f, 0), FontWeight.Bold);
         label.HorizontalAlignment = HorizontalAlignment.Left;
+        // A four-digit balance ("1,100") stays on one line, shrinking if it must.
+        label.WordWrap = false;
+        label.BestFit = true;
+        label.MinFontSize = Metrics.MinimumTextSize;
         return label;
     }
 }

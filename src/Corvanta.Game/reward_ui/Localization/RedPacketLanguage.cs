@@ -61,6 +61,9 @@ public partial class RedPacketLanguage
         return string.Format(CultureInfo.InvariantCulture, "{0:#.##}", money / 10000.0) + separator + unit;
     }
 
+    /// <summary>The text of <paramref name="key"/> when the key is only known at run time (a task's name).</summary>
+    public string Get(string key) => Text(key);
+
     /// <summary>Forgets the table in effect so a test can choose another.</summary>
     internal static void Reset() => _instance = null;
 

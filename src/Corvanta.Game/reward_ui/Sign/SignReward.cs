@@ -47,22 +47,25 @@ public static class SignReward
     {
         var tasks = Tasks;
         var (currency, amount) = PayoutOf(reward, tasks);
-        if (reward.key == ResKey.MoneyPage) RecordMoneyPage(tasks);
-        if (currency == Currency.Coins)
+        if (currency == Currency.Coins) CurrencyController.CreditBalance(amount);
+        void PayPoints()
         {
-            CurrencyController.CreditBalance(amount);
-            return;
+            if (currency == Currency.Points) SendEvent(FinshCountID.GET_SIGNREWARD_COUNT, null);
         }
 
-        RedPacketData.SendPlayerEvent((int)TargetType.FINISH_COUNT, (int)FinshCountID.GET_SIGNREWARD_COUNT, 0, 1);
+        if (reward.key == ResKey.MoneyPage) RecordMoneyPage(tasks, then: PayPoints);
+        else PayPoints();
     }
 
     /// <summary>The money page is taken once: the server records it, and the seventh day is a red packet from now on.</summary>
-    private static void RecordMoneyPage(IReadOnlyList<RedPacketTaskModel> tasks)
+    private static void RecordMoneyPage(IReadOnlyList<RedPacketTaskModel> tasks, Action then)
     {
-        RedPacketData.SendPlayerEvent((int)TargetType.FINISH_COUNT, (int)FinshCountID.GET_SIGNCASH_COUNT, 0, 1);
         if (tasks.FirstOrDefault(t => t.taskId == (int)EventTaskID.MONEY_PAGE) is { } page) page.taskFinishCount = page.taskCount;
+        SendEvent(FinshCountID.GET_SIGNCASH_COUNT, then);
     }
+
+    private static void SendEvent(FinshCountID id, Action? answered) =>
+        RedPacketData.Instance?.SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)id, 0, 1, _ => answered?.Invoke());
 
     private static IReadOnlyList<RedPacketTaskModel> Tasks => RedPacketData.Instance?.GetTaskList() ?? [];
 }

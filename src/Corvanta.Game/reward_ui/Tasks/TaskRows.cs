@@ -36,7 +36,9 @@ public static class TaskRows
                     doneVideos.Add(row);
                 }
             }
-            else if (targetId == (int)FinshCountID.LOGIN_COUNT && row.taskFinishCount < row.taskCount)
+            // Target 1000 of the level kind (101) is the invitation task, not the daily login.
+            else if (targetId == (int)FinshCountID.LOGIN_COUNT && row.target.targetType == (int)TargetType.FINISH_COUNT
+                && row.taskFinishCount < row.taskCount)
             {
                 row.taskCount = 1;
                 row.target.targetCount = 1;
