@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Text.Json;
 using Corvanta.Protocol.Endpoints;
 
@@ -19,6 +20,8 @@ public class ConcurrencyTests
         ["Rules:Events:RedBox:Bands:0:Points"] = RedBoxPoints.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ["Rules:CashOut:DailyLimit"] = "100",
         ["Admin:Token"] = TestHost.AdminToken,
+        // Every request of these floods is served, so the storage's own serialization is what is tested.
+        ["Server:MaxRequestsPerPlayer"] = "1000",
     };
 
     [SkippableTheory]
@@ -32,6 +35,25 @@ public class ConcurrencyTests
 
         AssertSerialized(replies, firstMsgId: 2);
         Assert.Equal(3000 + (100 * RedBoxPoints), (await player.CallAsync(EndpointPaths.UpdateEvent)).Score);
+        await host.Admin().AssertConsistentAsync();
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_flood_beyond_the_players_cap_is_answered_try_later_and_loses_nothing(Backend backend)
+    {
+        var settings = FlatRedBox.ToDictionary(p => p.Key, p => (string?)p.Value);
+        settings["Server:MaxRequestsPerPlayer"] = "4";
+        await using var host = await TestHost.StartAsync(backend, settings);
+        var player = await host.NewPlayerAsync();
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 64).Select(_ => player.EventAsync(2010)));
+
+        var refused = replies.Where(r => !r.IsSuccess).ToArray();
+        Assert.All(refused, r => Assert.True(r.Status == HttpStatusCode.ServiceUnavailable && r.ErrorStatus is null, r.ToString()));
+        var paid = replies.Where(r => r.IsSuccess).ToArray();
+        AssertSerialized(paid, firstMsgId: 2);
+        Assert.Equal(3000 + (paid.Length * RedBoxPoints), (await player.CallAsync(EndpointPaths.UpdateEvent)).Score);
         await host.Admin().AssertConsistentAsync();
     }
 

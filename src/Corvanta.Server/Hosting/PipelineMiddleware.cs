@@ -35,6 +35,7 @@ internal static partial class PipelineMiddleware
     public static IApplicationBuilder UseRequestLogging(this IApplicationBuilder app)
     {
         var logger = app.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger("Corvanta.Server.Requests");
+        var refusals = app.ApplicationServices.GetRequiredService<RefusalLog>();
         return app.Use(async (context, next) =>
         {
             var started = Stopwatch.GetTimestamp();
@@ -46,7 +47,12 @@ internal static partial class PipelineMiddleware
             {
                 // The storage's outage was logged once when it began; each request it fails is only answered.
                 var outage = StorageOutage.IsOutage(e);
-                if (!outage)
+                if (StorageOutage.IsBusy(e))
+                {
+                    outage = true;
+                    refusals.Refused(context.Request.Path, "a row stayed locked past the lock timeout");
+                }
+                else if (!outage)
                 {
                     LogFailure(logger, context.Request.Method, context.Request.Path, e);
                 }

@@ -53,6 +53,7 @@ public static class ServiceCollectionExtensions
             sp.GetRequiredService<StorageOutage>()));
         services.AddSingleton<AdmissionCache>();
         services.AddSingleton<RequestGate>();
+        services.AddSingleton<PlayerGate>();
         services.AddSingleton<RefusalLog>();
         services.AddSingleton<AdminService>();
         services.AddSingleton<SessionService>();

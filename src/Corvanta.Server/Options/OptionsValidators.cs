@@ -30,6 +30,11 @@ internal sealed class OptionsValidators :
             errors.Add("Server:MaxRequestBodyBytes must be at least 1024.");
         }
 
+        if (options.MaxRequestsPerPlayer < 1)
+        {
+            errors.Add("Server:MaxRequestsPerPlayer must be at least 1.");
+        }
+
         if (options.SessionIdleTimeoutHours < 1 || options.ShutdownTimeoutSeconds < 0)
         {
             errors.Add("Server:SessionIdleTimeoutHours must be at least 1 and Server:ShutdownTimeoutSeconds not negative.");

@@ -25,6 +25,12 @@ public sealed class ServerOptions
     /// <summary>How long a stopping server waits for the requests in flight.</summary>
     public int ShutdownTimeoutSeconds { get; set; } = 30;
 
+    /// <summary>
+    /// Requests of one player served or waiting at once on this node; more are answered "try later". A game
+    /// sends at most about ten at once (its periodic refresh), so only a flood meets the cap.
+    /// </summary>
+    public int MaxRequestsPerPlayer { get; set; } = 16;
+
     /// <summary>A session unused for this long is lost (status -4, the client logs in again).</summary>
     public int SessionIdleTimeoutHours { get; set; } = 72;
 

@@ -23,13 +23,17 @@ public sealed partial class StorageOutage(ServerClock clock, ILogger<StorageOuta
     {
         // BUSY, LOCKED, READONLY, IOERR, FULL, CANTOPEN: the file cannot be written now.
         SqliteException e => e.SqliteErrorCode is 5 or 6 or 8 or 10 or 13 or 14,
-        // Connection, resources, operator intervention, system errors; a lock not granted in time.
+        // Connection, resources, operator intervention, system errors; a database closed to connections.
         PostgresException e => e.SqlState.Length == 5 &&
-            (e.SqlState[..2] is "08" or "53" or "57" or "58" || e.SqlState is "55P03" or "55000"),
+            (e.SqlState[..2] is "08" or "53" or "57" or "58" || e.SqlState == "55000"),
         // No answer at all: refused, broken or timed-out connections, an exhausted pool.
         NpgsqlException => true,
         _ => false,
     };
+
+    /// <summary>A row stayed locked past the lock timeout (another node serves the same player): try later.</summary>
+    public static bool IsBusy(Exception exception) =>
+        exception is PostgresException { SqlState: PostgresErrorCodes.LockNotAvailable };
 
     public void Failed(Exception exception)
     {

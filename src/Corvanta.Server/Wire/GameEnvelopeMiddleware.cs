@@ -12,7 +12,8 @@ namespace Corvanta.Server.Wire;
 /// payload or a session id.
 /// </summary>
 internal sealed class GameEnvelopeMiddleware(
-    RequestDelegate next, IOptions<ServerOptions> options, RequestGate gate, RefusalLog refusals)
+    RequestDelegate next, IOptions<ServerOptions> options, RequestGate gate, PlayerGate players,
+    RefusalLog refusals)
 {
     private static readonly JsonDocumentOptions JsonOptions = new() { MaxDepth = 16 };
 
@@ -41,8 +42,13 @@ internal sealed class GameEnvelopeMiddleware(
             if (denied is null)
             {
                 request.AttachTo(context);
-                await next(context);
-                return;
+                if (await ServeAsync(context, request, metadata.Access))
+                {
+                    return;
+                }
+
+                refusals.Refused(context.Request.Path, "too many requests of one player at once");
+                denied = GameAnswer.TryLater(context);
             }
 
             refusal = denied;
@@ -62,6 +68,25 @@ internal sealed class GameEnvelopeMiddleware(
         {
             await refusal.ExecuteAsync(context);
         }
+    }
+
+    /// <summary>Runs the handler; a player's requests in turn. False when the player's turn did not come.</summary>
+    private async Task<bool> ServeAsync(HttpContext context, GameRequest request, GameAccess access)
+    {
+        if (access != GameAccess.Session)
+        {
+            await next(context);
+            return true;
+        }
+
+        using var turn = await players.EnterAsync(request.PlayerId, context.RequestAborted);
+        if (turn is null)
+        {
+            return false;
+        }
+
+        await next(context);
+        return true;
     }
 
     private async Task<GameRequest> ReadAsync(HttpContext context)

@@ -14,6 +14,9 @@ public sealed class PostgresGameStore : IGameStore
 {
     private const int MaxAttempts = 5;
 
+    /// <summary>How long a statement waits for a row lock before the request is answered "try later".</summary>
+    public const int LockTimeoutMs = 5000;
+
     // Any fixed number: the nodes agree on it so that only one applies the schema at a time.
     private const long MigrationLockKey = 7_231_041_902;
 
@@ -50,6 +53,13 @@ public sealed class PostgresGameStore : IGameStore
             builder.AutoPrepareMinUsages = 2;
         }
 
+        if (builder.Options?.Contains("lock_timeout", StringComparison.Ordinal) != true)
+        {
+            // A request never waits long on a row another node holds: it is answered "try later" instead
+            // of holding its connection while more requests pile up behind it.
+            builder.Options = $"{builder.Options} -c lock_timeout={LockTimeoutMs}".Trim();
+        }
+
         return builder.ConnectionString;
     }
 
@@ -58,6 +68,8 @@ public sealed class PostgresGameStore : IGameStore
     public Task MigrateAsync(CancellationToken cancellationToken) =>
         WriteAsync(async tx =>
         {
+            // Another node may take a while to migrate; waiting for it is right here.
+            await tx.ExecuteAsync("SET LOCAL lock_timeout = 0", null, cancellationToken);
             await tx.ExecuteAsync("SELECT pg_advisory_xact_lock(@key)", new { key = MigrationLockKey },
                 cancellationToken);
             return await MigrationRunner.ApplyAsync(tx, cancellationToken);
