@@ -8,15 +8,13 @@ namespace Corvanta.Server.Wire;
 /// One player's requests take turns in this process before they reach the database, so a player who floods
 /// the server holds one database connection (or one place in a write batch) at a time, and other players do
 /// not queue behind the flood. At most <see cref="ServerOptions.MaxRequestsPerPlayer"/> may be served or
-/// waiting at once, and none waits longer than <see cref="WaitLimit"/> for its turn.
+/// waiting at once, which also bounds how long one waits for its turn: no timer is needed.
 /// </summary>
 internal sealed class PlayerGate(IOptions<ServerOptions> options)
 {
-    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(5);
-
     private readonly ConcurrentDictionary<long, Lane> _lanes = new();
 
-    /// <summary>The player's turn, or null when too many of its requests are in flight or the wait ran out.</summary>
+    /// <summary>The player's turn, or null when too many of its requests are in flight.</summary>
     public async Task<IDisposable?> EnterAsync(long playerId, CancellationToken cancellationToken)
     {
         var lane = Join(playerId);
@@ -25,19 +23,18 @@ internal sealed class PlayerGate(IOptions<ServerOptions> options)
             return null;
         }
 
-        var entered = false;
         try
         {
-            entered = await lane.Turns.WaitAsync(WaitLimit, cancellationToken);
-            return entered ? new Turn(this, playerId, lane) : null;
+            await lane.Turns.WaitAsync(cancellationToken);
         }
-        finally
+        catch (OperationCanceledException)
         {
-            if (!entered)
-            {
-                Leave(playerId, lane);
-            }
+            // The caller went away while waiting.
+            Leave(playerId, lane);
+            throw;
         }
+
+        return new Turn(this, playerId, lane);
     }
 
     /// <summary>Counts the request in; null when the player is at its cap.</summary>
