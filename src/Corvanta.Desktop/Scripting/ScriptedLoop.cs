@@ -3,6 +3,7 @@ using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Input;
 using Corvanta.Engine.Rendering;
+using Corvanta.Game.RewardUi;
 
 namespace Corvanta.Desktop.Scripting;
 
@@ -83,6 +84,21 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
                     _typed = 0;
                     Next();
                     return;
+                case KeyScript.Drag d:
+                    if (!DragStep(d, input, now)) return;
+                    Next();
+                    return;
+                case KeyScript.View v:
+                    if (ViewContoller._instance is not { } views)
+                    {
+                        if (now - _stepStarted <= ScreenTimeoutSeconds) return;
+                        Log.Error($"key script: the reward screens did not start within {ScreenTimeoutSeconds} s");
+                        Failed = _quit = true;
+                        return;
+                    }
+                    views.CreateView((ENUM_VIEWS)v.Id, v.Parameters.Count == 0 ? null : v.Parameters.ToDictionary(e => e.Key, e => (object?)e.Value));
+                    Next();
+                    return;
                 case KeyScript.Press p:
                     input.KeysPressed.Add(p.Key);
                     Next();
@@ -90,6 +106,20 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
             }
             Next();
         }
+    }
+
+    /// <summary>Down at the start on the first frame, along the line while the time runs, up at the end; true when done.</summary>
+    private bool DragStep(KeyScript.Drag d, InputFrame input, double now)
+    {
+        var from = new Vector2(d.X1, d.Y1);
+        var to = new Vector2(d.X2, d.Y2);
+        var t = d.Seconds <= 0 ? 1 : Math.Clamp((now - _stepStarted!.Value) / d.Seconds, 0, 1);
+        var first = _typed++ == 0;
+        input.Pointer = first ? from : Vector2.Lerp(from, to, (float)t);
+        input.PointerDown = first || t < 1;
+        if (input.PointerDown) return false;
+        _typed = 0;
+        return true;
     }
 
     private void Next()

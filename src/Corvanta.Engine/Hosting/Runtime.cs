@@ -94,16 +94,25 @@ public sealed class Runtime : IGameLoop
         Scenes.ProcessPendingLoad();
         Input.Apply(input);
         _pointer.Dispatch(World.Root, Input);
-        if (Input.KeyboardFocus is { } focus)
-        {
-            if (focus is Component { IsActiveAndEnabled: false }) Input.KeyboardFocus = null;
-            else focus.HandleKeyboard(Input);
-        }
+        DispatchKeyboard();
         World.Update();
         Scheduler.Update();
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         World.LateUpdate();
         World.FlushDestroyed();
+    }
+
+    // The open input layer hears the keys before anything beneath it; a focus beneath an open layer hears nothing.
+    private void DispatchKeyboard()
+    {
+        if (Input.KeyboardFocus is Component { IsActiveAndEnabled: false }) Input.KeyboardFocus = null;
+        var focus = Input.KeyboardFocus;
+        var layer = Input.Layer is { IsOpen: true } open ? open : null;
+        if (focus != null && (layer == null || (focus is Component c && c.Node.IsDescendantOf(layer.Root))))
+            focus.HandleKeyboard(Input);
+        if (layer == null) return;
+        layer.HandleKeyboard(Input);
+        Input.ConsumeAllKeys();
     }
 
     public void Draw(ICanvas canvas) => TreeRenderer.Draw(World.Root, canvas);

@@ -35,6 +35,16 @@ public sealed class InputState
     /// <summary>The component that hears the keyboard first while set (see <see cref="IKeyboardFocus"/>).</summary>
     public IKeyboardFocus? KeyboardFocus { get; set; }
 
+    /// <summary>The layer over the game that takes the keyboard while it is open (see <see cref="IInputLayer"/>).</summary>
+    public IInputLayer? Layer { get; set; }
+
+    /// <summary>Marks every key and the typed text of the frame as handled.</summary>
+    public void ConsumeAllKeys()
+    {
+        _pressed.Clear();
+        TypedText = "";
+    }
+
     /// <summary>Marks the frame's typed text as handled.</summary>
     public void ConsumeTypedText() => TypedText = "";
 

@@ -12,6 +12,9 @@ public static class Templates
 
     public static bool Exists(string path) => Builders.ContainsKey(path);
 
+    /// <summary>Forgets the template at <paramref name="path"/> (a test's own template, once the test is done).</summary>
+    public static void Unregister(string path) => Builders.Remove(path);
+
     /// <summary>Builds the template and puts it under <paramref name="parent"/> (its components wake there).</summary>
     public static Node Instantiate(string path, Node? parent = null)
     {

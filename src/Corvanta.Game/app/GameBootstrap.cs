@@ -18,7 +18,12 @@ public static class GameBootstrap
         RegisterTemplates();
         Economy.EconomyStart.Install();
         Ads.AdsStart.Install();
-        runtime.Scenes.Register(SceneIndex.Startup, "Start", StartupScreen.Build);
+        RewardUi.RewardUiStart.Install();
+        runtime.Scenes.Register(SceneIndex.Startup, "Start", root =>
+        {
+            StartupScreen.Build(root);
+            Activities.Launch.ShopCityLaunch.AddTo(root);
+        });
         runtime.Scenes.Register(SceneIndex.Menu, "Menu", HomeScreen.Build);
         runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", SelectLevelScreen.Build);
         runtime.Scenes.Register(SceneIndex.World, "World", WorldScreen.Build);

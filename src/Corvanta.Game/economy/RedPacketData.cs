@@ -76,7 +76,6 @@ public sealed partial class RedPacketData : Component
     public int _serverTime;
     public bool _bIsServerUpdate;
 
-    private bool _backgroundSeen;
 
     /// <summary>The payload password (shared with the transport).</summary>
     public string EncryptPWD
@@ -116,19 +115,6 @@ public sealed partial class RedPacketData : Component
     {
         EconomyHttp.RestartLogin -= RestartLogin;
         if (Instance == this) Instance = null;
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            _backgroundSeen = true;
-            BuffTimeMgr.GetInstance().SaveMgr();
-        }
-        else if (_backgroundSeen)
-        {
-            BuffTimeMgr.GetInstance().InitWorking(false);
-        }
     }
 
     private void RaiseTaskRefresh() => TaskRefresh?.Invoke();

@@ -3,6 +3,7 @@ using Corvanta.Engine.Timing;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Protocol.Endpoints;
 
 namespace Corvanta.Game.Economy;
@@ -47,7 +48,7 @@ public sealed partial class RedPacketData
                     ? AnswerValues.ToInt(first, "changeScoreList")
                     : 0;
                 ViewContoller._instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object?> { ["score"] = points });
-                ViewContoller.ShowMessageUI(OptionTitleKey, RebornTipKey, 24);
+                ViewContoller.ShowMessageUI(RedPacketLanguage.Instance.Text_option_title, LocalizeUtil.GetText(RebornTipKey), 24);
             },
             onError: _ => { },
             name: "reborn"));

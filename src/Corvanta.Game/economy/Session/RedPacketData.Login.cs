@@ -2,6 +2,7 @@ using Corvanta.Engine.Diagnostics;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -144,7 +145,8 @@ public sealed partial class RedPacketData
     private static void ShowMaintenanceMessage()
     {
         Log.Warning("reward centre: server in maintenance");
-        ViewContoller.ShowMessageUI(OptionTitleKey, WebMaintenanceKey, 30);
+        var texts = RedPacketLanguage.Instance;
+        ViewContoller.ShowMessageUI(texts.Text_option_title, texts.Text_webMaintance, 30);
     }
 
     /// <summary>{appId, deviceId, sid} of this session.</summary>

@@ -26,7 +26,8 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         var data = game.Data;
         Assert.Equal(
             ["getserverlist.php", "queryredeemban.php", "queryversionupdate.php", "login.php", "getlimitedcond.php", "event.php"],
-            Requests.Names.Where(n => n is not ("getinvitedata.php" or "heartbeat.php" or "updateevent.php")));
+            // the reward screens' data batch follows the login
+            Requests.Names.Where(n => n is not ("getinvitedata.php" or "heartbeat.php" or "updateevent.php")).Take(6));
         Assert.True(data.isLogin);
         Assert.NotEmpty(data.sid);
         Assert.False(data.isBan);
@@ -50,13 +51,14 @@ public sealed class SessionTests(EconomyServer server) : IClassFixture<EconomySe
         Assert.Equal("OK", game.Store.GetString("_AppsFlyerOK"));
 
         // The heartbeat follows a second after the login answer, then every 360 seconds, and asks for the task list.
-        var login = Requests.Sent.Single(s => s.Name == "getlimitedcond.php").Time;
+        var login = Requests.Sent.First(s => s.Name == "getlimitedcond.php").Time; // the data batch asks again later
         game.Advance(362);
         var beats = Requests.Sent.Where(s => s.Name == "heartbeat.php").Select(s => s.Time).ToList();
         Assert.Equal(2, beats.Count);
         Assert.InRange(beats[0] - login, 0.9, 1.1);
         Assert.InRange(beats[1] - beats[0], 359.9, 360.2);
-        Assert.Equal(2, Requests.CountOf("updateevent.php"));
+        // each heartbeat asks for the task list, and so do the reward screens' data batch at once and 300 s later
+        Assert.Equal(4, Requests.CountOf("updateevent.php"));
     }
 
     [Fact]

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Corvanta.Engine.Core;
+using Corvanta.Engine.Input;
+using Corvanta.Engine.Resources;
+using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Kit;
+using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.Tests.TestSupport;
+
+namespace Corvanta.Game.Tests.RewardUi;
+
+/// <summary>The game on the headless host at the menu, with its reward canvas up, and a plain stacked screen
+/// under the one id no feature builds (the full-screen wheel).</summary>
+internal sealed class RewardScreens : IDisposable
+{
+    public const ENUM_VIEWS Plain = ENUM_VIEWS.WheelLuckyView;
+
+    public RewardScreens(bool skipToMenu = true)
+    {
+        Templates.Register(ViewTemplates.PathOf(Plain), PlainView.Build);
+        Game = new GameHost(skipToMenu: skipToMenu);
+        Game.Host.RunUntil(() => ViewContoller._instance != null, 5);
+    }
+
+    public GameHost Game { get; }
+
+    public ViewContoller Views => ViewContoller._instance!;
+
+    public PlainView Open(ENUM_VIEWS id = Plain, Dictionary<string, object?>? map = null)
+    {
+        Views.CreateView(id, map);
+        Game.Host.Step();
+        return (PlainView)Views.dicViews[id];
+    }
+
+    public T Open<T>(ENUM_VIEWS id, Dictionary<string, object?>? map = null)
+        where T : UIBaseView
+    {
+        Views.CreateView(id, map);
+        Game.Host.Step();
+        return (T)Views.dicViews[id];
+    }
+
+    public void Press(Key key) => Game.Host.Press(key);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Templates.Unregister(ViewTemplates.PathOf(Plain));
+    }
+
+    /// <summary>A stacked screen that records its id, with one action for Enter.</summary>
+    public sealed class PlainView : UIBaseView
+    {
+        public int Pressed;
+
+        public static Node Build()
+        {
+            var parts = RewardCard.Build<PlainView>("Plain", new Vector2(500, 400), "plain");
+            parts.View.defaultAction = RewardKit.MainAction(parts.Body, "Act", "act", new Vector2(300, 80), Vector2.Zero, () => parts.View.Pressed++);
+            return parts.Root;
+        }
+
+        public override void InitView(ENUM_VIEWS eNUM) => InitTitle(eNUM);
+    }
+}
