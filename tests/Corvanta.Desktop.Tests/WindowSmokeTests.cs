@@ -5,6 +5,9 @@ namespace Corvanta.Desktop.Tests;
 /// <summary>The real window under the X server ./test.sh starts.</summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
+    // These runs play the puzzle as an organic install: the reward economy (and its first-login red packet,
+    // which would take the keys) stays out of the way.
+
     /// <summary>Waits on the home screen for the first start's daily reward and collects it with the back key.</summary>
     private const string CollectDailyReward = "screen 1; wait 4.5; key Escape";
 
@@ -20,7 +23,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         // simulated ads draw nothing; the first start's daily reward is collected with the back key, and
         // by then the launch cover over the menu has faded
         var run = DesktopProcess.Run("--profile", profile.Dir, "--keys", CollectDailyReward, "--screenshot", shot, "--after", "3",
-            "--window", "540x960", "--ads", "simulate");
+            "--window", "540x960", "--ads", "simulate", "--attribution", "organic");
         Assert.True(run.Exit == 0, run.Error);
 
         using (var image = Screenshot.Load(shot))
@@ -49,7 +52,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         const string keys = PlayFirstLevel + "type are; key Enter; wait 0.8; type EAE; key Backspace; type AR; key Enter";
         // simulated ads: no launch ad card takes the keys
         var run = DesktopProcess.Run("--profile", profile.Dir, "--keys", keys, "--screenshot", shot, "--after", "1.2",
-            "--window", "540x960", "--ads", "simulate");
+            "--window", "540x960", "--ads", "simulate", "--attribution", "organic");
         Assert.True(run.Exit == 0, run.Error);
 
         using (var image = Screenshot.Load(shot))
@@ -74,7 +77,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         const string keys = PlayFirstLevel +
             "type are; key Enter; wait 0.8; type ear; key Enter; wait 0.8; type era; key Enter; wait 2.5; key Enter; screen 3";
         var run = DesktopProcess.Run("--profile", profile.Dir, "--keys", keys, "--screenshot", shot, "--after", "1.5",
-            "--window", "540x960", "--ads", "simulate");
+            "--window", "540x960", "--ads", "simulate", "--attribution", "organic");
         Assert.True(run.Exit == 0, run.Error);
         var log = File.ReadAllText(profile.PathOf(DesktopProgram.LogFileName));
         Assert.Contains("dialog Win opened", log);

@@ -77,7 +77,9 @@ public sealed record DesktopOptions
                                  the end of the script)
           --keys SCRIPT          play these steps, separated by ";": screen N (wait for screen N),
                                  wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…),
-                                 click X Y (a tap at that point of the 720×1280 canvas)
+                                 click X Y (a tap at that point of the 720×1280 canvas),
+                                 drag X1 Y1 X2 Y2 [SECONDS] (press, move, let go; 0.5 s unless given),
+                                 view ID [KEY=VALUE…] (open a reward screen by its view id)
           --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
           --font FILE            font file for Latin text (default: found through fontconfig)
           --ads layer|simulate   ads as an ad card and banner drawn in the window (default), or

@@ -1,5 +1,7 @@
 using Corvanta.Engine.Input;
 using Corvanta.Engine.Storage;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.RewardUi;
 using Corvanta.Game.RewardUi.Login;
@@ -18,7 +20,10 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
         using (var game = new EconomyGame(server.DirectoryUrl, device, store))
         {
             game.Settle();
-            game.Host.Advance(1.5);
+            game.Host.Advance(3);
+            Assert.False(ViewContoller.IsOpenRedpack()); // not before attribution allows the economy
+            game.Data.SetAppsFlyerDataOK(true);
+            OpenWhenTheScreenIsQuiet(game);
             Assert.True(ViewContoller.IsOpenRedpack());
             var packet = (UILoginReward)ViewContoller._instance!.dicViews[ENUM_VIEWS.OpenRedpack];
             Assert.Equal("$" + (game.Data.initScore / 10000.0).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), packet.labMoney!.Text);
@@ -42,8 +47,22 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
 
         using var again = new EconomyGame(server.DirectoryUrl, device, store);
         again.Settle();
-        again.Host.Advance(3);
+        again.Data.SetAppsFlyerDataOK(true);
+        OpenWhenTheScreenIsQuiet(again);
         Assert.False(ViewContoller.IsOpenRedpack());
+    }
+
+    // The packet waits for the menu and for the day's reward dialog to be collected.
+    private static void OpenWhenTheScreenIsQuiet(EconomyGame game)
+    {
+        game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveSceneIndex == SceneIndex.Menu, 15);
+        game.Host.Advance(2);
+        if (DialogController.instance?.IsDialogShowing() == true)
+        {
+            Assert.False(ViewContoller.IsOpenRedpack());
+            game.Host.PressBack();
+        }
+        game.Host.Advance(2);
     }
 
     [Fact]

@@ -2,7 +2,12 @@ using System.Collections;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Resources;
 using Corvanta.Engine.Timing;
+using Corvanta.Engine.Scenes;
+using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Config;
+using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Tools;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy.Helpers;
 using Corvanta.Game.Economy.Watch;
@@ -22,6 +27,9 @@ public sealed class ShopCityLaunch : Component
     public const float MaskSeconds = 3;
 
     public const string UnitListTable = "UnitInfoList";
+
+    /// <summary>How long the screen must stay quiet before the first-login red packet opens over it.</summary>
+    public const double QuietSeconds = 2;
 
     public static ShopCityLaunch? Instance;
 
@@ -106,12 +114,33 @@ public sealed class ShopCityLaunch : Component
         yield return new WaitUntil(() => LocalSaveMgr.isDataBack);
         var views = ViewContoller._instance;
         views?.Initialize();
-        if (LocalSaveMgr.IsFirstLogin() && views != null)
-            views.CreateView(ENUM_VIEWS.OpenRedpack, new Dictionary<string, object?> { ["gameCallback"] = gameCallback });
-        else
-            gameCallback?.Invoke();
         HideMask();
+        if (LocalSaveMgr.IsFirstLogin() && views != null)
+        {
+            // The red packet is part of the reward economy: it waits until the economy may be offered, and
+            // opens over a quiet screen rather than over the start-up screen or a game dialog.
+            var quietSince = double.MaxValue;
+            yield return new WaitUntil(() =>
+            {
+                if (!IsQuiet()) quietSince = double.MaxValue;
+                else if (quietSince == double.MaxValue) quietSince = Clock.RealTime;
+                return Clock.RealTime - quietSince >= QuietSeconds;
+            });
+            views.CreateView(ENUM_VIEWS.OpenRedpack, new Dictionary<string, object?> { ["gameCallback"] = gameCallback });
+        }
+        else
+        {
+            gameCallback?.Invoke();
+        }
     }
+
+    // The economy is offered and a screen other than the start-up one has been on view, with nothing over it
+    // (a game dialog such as the day's reward, a launch ad cover, a fade, a reward screen), for a moment.
+    private bool IsQuiet() =>
+        AddTools.RedPacketViewShown && Runtime.Scenes.ActiveSceneIndex > SceneIndex.Startup && !Runtime.Scenes.HasPendingLoad &&
+        DialogController.instance?.IsDialogShowing() != true && ViewContoller._instance?.IsOpen != true &&
+        DonotDestroyOnLoad.instance?.Fader?.State is null or ScreenFader.FadeState.Idle &&
+        Runtime.Scenes.Current?.FindDeep(LaunchAds.CoverName)?.GetComponent<StartGameAds>()?.BlocksInput != true;
 
     private static void HideMask() => ViewContoller._instance?.functionMask?.SetActive(false);
 

@@ -31,6 +31,7 @@ public sealed class UILoginReward : UIBaseView
 
     private Button? _open;
     private Button? _collect;
+    private Label? _openCaption;
     private bool _closed;
 
     public static Node Build()
@@ -45,7 +46,7 @@ public sealed class UILoginReward : UIBaseView
         view._open = view.shakeRedpack.AddComponent<Button>();
         view._open.OnClick += view.ClickRedpack;
         ((Image)view.shakeRedpack.GetComponent<Image>()!).RaycastTarget = true;
-        UiKit.Text(view.shakeRedpack, "Open", "OPEN", 36, RewardPalette.OnGold, new Vector2(110, 110), new Vector2(0, -50), FontWeight.Bold);
+        view._openCaption = UiKit.Text(view.shakeRedpack, "Open", "", 30, RewardPalette.OnGold, new Vector2(100, 100), new Vector2(0, -50), FontWeight.Bold);
 
         var result = UiKit.Panel(root, "Result", new Vector2(560, 560), new Vector2(0, -40));
         result.Color = RewardPalette.Body;
@@ -58,7 +59,7 @@ public sealed class UILoginReward : UIBaseView
         Envelope.Build(band, "Icon", new Vector2(72, 92), Vector2.Zero);
         view.labMoney = UiKit.Text(result.Node, "Money", "", 64, Palette.RedPacket, new Vector2(480, 100), new Vector2(0, -50), FontWeight.Bold);
         view.labTip = UiKit.Text(result.Node, "Tip", "", Metrics.BodySize, Palette.TextOnPanel, new Vector2(480, 120), new Vector2(0, 60));
-        view._collect = RewardKit.MainAction(result.Node, "Close", "OK", new Vector2(480, Metrics.ButtonHeight), new Vector2(0, 200), view.CloseView);
+        view._collect = RewardKit.MainAction(result.Node, "Close", "", new Vector2(480, Metrics.ButtonHeight), new Vector2(0, 200), view.CloseView);
         view.btnClose = view._collect.Node;
         view.defaultAction = view._open;
         return root;
@@ -84,6 +85,7 @@ public sealed class UILoginReward : UIBaseView
             labTip.Node.Opacity = 0;
         }
         if (_collect != null) RewardKit.CaptionOf(_collect).Text = RedPacketLanguage.Instance.sign_label_1;
+        if (_openCaption != null) _openCaption.Text = LocalizeUtil.GetText("open_redpack");
         btnClose?.SetActive(false);
         if (packResult != null)
         {
