@@ -1,14 +1,14 @@
 using System.Collections;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Resources;
-using Corvanta.Engine.Timing;
 using Corvanta.Engine.Scenes;
+using Corvanta.Engine.Timing;
 using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
-using Corvanta.Game.App.Tools;
 using Corvanta.Game.App.Storage;
+using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Helpers;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.RewardUi;
