@@ -35,4 +35,45 @@ public sealed class ScriptedLoopTests : IDisposable
         Assert.True(loop.Done);
         Assert.Equal((1, 1), (target.Downs, target.Clicks));
     }
+
+    [Fact]
+    public void A_drag_step_presses_at_the_start_moves_along_and_lets_go_at_the_end()
+    {
+        var seen = new List<(bool Down, System.Numerics.Vector2? At)>();
+        var loop = new ScriptedLoop(_host.Runtime, KeyScript.Parse("drag 100 200 300 200 0.5"));
+        for (var frame = 0; frame < 40 && !loop.Done; frame++)
+        {
+            var input = new InputFrame();
+            loop.Frame(1.0 / 60, input);
+            seen.Add((input.PointerDown, input.Pointer));
+        }
+
+        Assert.True(loop.Done);
+        Assert.Equal((true, new System.Numerics.Vector2(100, 200)), seen[0]);
+        Assert.Equal((false, new System.Numerics.Vector2(300, 200)), seen[^1]);
+        Assert.InRange(seen.Count, 29, 33);
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second.At!.Value.X >= p.First.At!.Value.X));
+    }
+
+    [Theory]
+    [InlineData("view 16", 16, 0)]
+    [InlineData("view 22 score=25000 name=Ann", 22, 2)]
+    public void A_view_step_names_the_screen_and_its_parameters(string step, int id, int parameters)
+    {
+        var view = Assert.IsType<KeyScript.View>(Assert.Single(KeyScript.Parse(step).Steps));
+        Assert.Equal((id, parameters), (view.Id, view.Parameters.Count));
+        if (parameters > 0) Assert.Equal(25000, view.Parameters["score"]);
+    }
+
+    [Theory]
+    [InlineData("view")]
+    [InlineData("view x")]
+    [InlineData("view 16 score")]
+    [InlineData("drag 1 2 3")]
+    [InlineData("drag 1 2 3 9999")]
+    public void Steps_that_cannot_be_read_are_refused_with_the_list_of_steps(string step)
+    {
+        var error = Assert.Throws<Cli.UsageException>(() => KeyScript.Parse(step));
+        Assert.Contains("view ID", error.Message);
+    }
 }

@@ -6,6 +6,7 @@ using Corvanta.Game.App.Storage;
 using Corvanta.Game.RewardUi;
 using Corvanta.Game.RewardUi.Login;
 using Corvanta.Game.RewardUi.Marquee;
+using Corvanta.Game.RewardUi.Views;
 using Corvanta.Game.Tests.Economy;
 
 namespace Corvanta.Game.Tests.RewardUi;
@@ -76,6 +77,23 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
         game.Host.Advance(30);
         Assert.False(LocalSaveMgr.isDataBack);
         Assert.False(ViewContoller.IsOpenRedpack());
+    }
+
+    [Fact]
+    public async Task Maintenance_tells_the_player_in_words_not_in_text_keys()
+    {
+        await server.Admin.SetMaintenanceAsync(true, default);
+        try
+        {
+            using var game = new EconomyGame(server.DirectoryUrl);
+            game.Settle();
+            var box = (UIMessageTip)ViewContoller._instance!.dicViews[ENUM_VIEWS.MessageTip];
+            Assert.Equal(("Tips", "Maintenance"), (box.textTitle!.Text, box.textMessage!.Text));
+        }
+        finally
+        {
+            await server.Admin.SetMaintenanceAsync(false, default);
+        }
     }
 
     [Fact]
