@@ -14,20 +14,12 @@ public sealed partial class ViewContoller
     public const float RefreshSeconds = 300;
     public const string ScoreCenterTemplate = "Prefabs/ScoreCenterManager";
 
-    public const string CommissionRecordsRequest = "commission records";
-    public const string SignDataRequest = "sign-in slots";
-
-    /// <summary>The requests of the periodic batch, in the order they are sent. The requests that come with a
-    /// feature's screens fill their named place at start-up (<see cref="SetDataRequest"/>); until then it is skipped.</summary>
-    public static readonly List<(string Name, Action<RedPacketData>? Send)> DataRequests = DefaultDataRequests();
-
-    private bool _initialized;
-
-    public static List<(string Name, Action<RedPacketData>? Send)> DefaultDataRequests() =>
+    /// <summary>The requests of the periodic batch, in the order they are sent.</summary>
+    public static readonly IReadOnlyList<(string Name, Action<RedPacketData> Send)> DataRequests =
     [
         ("limits", d => d.SendGetLimitedCondRequest()),
-        (CommissionRecordsRequest, null),
-        (SignDataRequest, null),
+        ("commission records", d => d.SendGetInvitePrizeRequest()),
+        ("sign-in slots", d => d.SendSignDataRequest(true)),
         ("video buffs", d => d.SendGetVideoBuffRequest(false)),
         ("level prizes", _ => LevelRedData.Instance?.SendGetLevePrizeRequest(0)),
         ("level-up prizes", _ => LevelRedData.Instance?.SendGetLevePrizeRequest(1)),
@@ -36,13 +28,7 @@ public sealed partial class ViewContoller
         ("dividends", d => d.SendGetBonusRequest()),
     ];
 
-    /// <summary>Fills the batch's place named <paramref name="name"/>.</summary>
-    public static void SetDataRequest(string name, Action<RedPacketData> send)
-    {
-        var index = DataRequests.FindIndex(r => r.Name == name);
-        if (index < 0) throw new ArgumentException($"the data batch has no request named {name}", nameof(name));
-        DataRequests[index] = (name, send);
-    }
+    private bool _initialized;
 
     /// <summary>Starts the periodic data batch; once per canvas.</summary>
     public void Initialize()
@@ -68,6 +54,6 @@ public sealed partial class ViewContoller
     {
         if (RedPacketData.Instance is not { } data) return;
         Log.Info("requesting the data of every reward module");
-        foreach (var (_, send) in DataRequests) send?.Invoke(data);
+        foreach (var (_, send) in DataRequests) send(data);
     }
 }

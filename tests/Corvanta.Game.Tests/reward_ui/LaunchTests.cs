@@ -44,6 +44,7 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
             // the reward screens' data batch went out once the login was back
             Assert.Contains("getredeemrecord.php", game.Requests.Names);
             Assert.Contains("getvideobuffdata.php", game.Requests.Names);
+            Assert.Contains("getsigndata.php", game.Requests.Names);
         }
 
         using var again = new EconomyGame(server.DirectoryUrl, device, store);
