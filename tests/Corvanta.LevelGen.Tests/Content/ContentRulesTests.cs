@@ -1,3 +1,4 @@
+using Corvanta.LevelGen.Building;
 using Corvanta.LevelGen.Content;
 using Corvanta.LevelGen.Planning;
 using Corvanta.LevelGen.Tests.TestSupport;
@@ -57,5 +58,27 @@ public class ContentRulesTests
         Assert.Contains("World_0/SubWorld_0/Level_9: not a level of the track", problems);
         Assert.Contains(problems, p => p.StartsWith("World_0/SubWorld_0/Level_1: same letters as", StringComparison.Ordinal));
         Assert.Contains("World_0/SubWorld_0/Level_1: same letter set as the level before", problems);
+    }
+
+    [Fact]
+    public void Late_levels_are_held_to_long_words_no_quick_repeats_and_a_first_order_that_gives_nothing_away()
+    {
+        var target = new LevelTarget(5, 4, 3, 35);
+        var plan = new TrackPlan([new NormalSlot(10, 0, 0, 0, target), new NormalSlot(10, 0, 1, 1, target)], []);
+        // Level 0's letters are stored so that its first order reads its answer STARE.
+        var giveaway = FirstOrder.StoredFor("STARE", 0);
+        var files = new Dictionary<string, LevelRecord>
+        {
+            ["World_10/SubWorld_0/Level_0"] = new(giveaway, ["ARE", "ART", "RAT", "STARE"], []),
+            ["World_10/SubWorld_0/Level_1"] = new("HTRAE", ["ARE", "ART", "HEAT", "EARTH"], []),
+        };
+
+        var problems = new ContentRules(Fixture.Filter, Fixture.Lexicon).Check(files, plan);
+
+        Assert.Contains(problems, p => p.Contains("answers of 5+ letters per level, fewer than 3", StringComparison.Ordinal));
+        Assert.Contains("World_10/SubWorld_0/Level_1: answer \"ARE\" was an answer within the last 3 levels", problems);
+        Assert.Contains("World_10/SubWorld_0/Level_0: the first wheel order reads a word that gives the level away or is blocked",
+            problems);
+        Assert.DoesNotContain(problems, p => p.StartsWith("World_10/SubWorld_0/Level_1: the first wheel order", StringComparison.Ordinal));
     }
 }

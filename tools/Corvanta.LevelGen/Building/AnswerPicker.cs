@@ -9,17 +9,26 @@ internal static class AnswerPicker
 {
     /// <summary>What a word of five letters or more adds to a board's score: late boards should not be
     /// mostly three- and four-letter words.</summary>
-    private const double LongWordBonus = 0.45;
+    private const double LongWordBonus = 0.6;
 
     /// <summary>How much chance weighs in the choice of board shape, so that shapes vary within a world.</summary>
-    private const double ShapeSpread = 1.5;
+    private const double ShapeSpread = 0.8;
 
     private const double FullWordPenalty = 3;
 
+    private const double SeenShapePenalty = 0.05;
+
+    /// <summary>A board shape as its answers' lengths in board order ("3,3,4,5").</summary>
+    public static string ShapeKey(int[] counts) => string.Join(',', LengthPatterns.Lengths(counts));
+
+    public static string ShapeKey(IEnumerable<string> answers) => string.Join(',', answers.Select(a => a.Length));
+
     /// <summary>Board-ordered answers (by length, then alphabetically), or null when the wheel cannot give
     /// at least <paramref name="minAnswers"/> answers on a readable board.</summary>
+    /// <param name="shapesSeen">How often each board shape (the answers' lengths joined by commas) was
+    /// used lately: a shape loses a little for each use, so that the boards of a world vary.</param>
     public static List<string>? Pick(IReadOnlyList<SizedWord> pool, int letters, int answers, int minAnswers,
-        RecentWords recent, SeededRandom random)
+        RecentWords recent, SeededRandom random, IReadOnlyDictionary<string, int>? shapesSeen = null)
     {
         var scored = pool
             .Select(w => (Word: w, Score: Score(w, letters, recent, random)))
@@ -40,7 +49,7 @@ internal static class AnswerPicker
         var fullCap = answers >= 8 ? 2 : 1;
         for (var n = answers; n >= minAnswers; n--)
         {
-            var shape = BestShape(n, letters, byLength, fullCap, random);
+            var shape = BestShape(n, letters, byLength, fullCap, random, shapesSeen);
             if (shape == null) continue;
             return [.. BoardOrder(Fill(shape, full, scored, n).Select(p => p.Text))];
         }
@@ -70,7 +79,8 @@ internal static class AnswerPicker
 
     /// <summary>The readable board shape the pool fills best (counts by length, index 0 for three letters),
     /// long words favoured and some chance mixed in; null when no shape can be filled.</summary>
-    private static int[]? BestShape(int n, int letters, List<double>[] byLength, int fullCap, SeededRandom random)
+    private static int[]? BestShape(int n, int letters, List<double>[] byLength, int fullCap, SeededRandom random,
+        IReadOnlyDictionary<string, int>? shapesSeen)
     {
         int[]? best = null;
         var bestScore = double.NegativeInfinity;
@@ -86,6 +96,7 @@ internal static class AnswerPicker
             if (double.IsNegativeInfinity(score)) continue;
             // More than one or two words using every letter only where the wheel has nothing else.
             score -= FullWordPenalty * Math.Max(0, counts[^1] - fullCap);
+            if (shapesSeen != null) score -= SeenShapePenalty * shapesSeen.GetValueOrDefault(ShapeKey(counts));
             score += ShapeSpread * random.NextDouble();
             if (score > bestScore)
             {

@@ -18,6 +18,10 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
     private readonly HashSet<string> _usedWheels = new(StringComparer.Ordinal);
     private readonly AnswerUse _use = new();
 
+    // Board shapes of the world being built, so that they vary within it.
+    private readonly Dictionary<string, int> _shapes = new(StringComparer.Ordinal);
+    private int _shapeWorld = -1;
+
     /// <summary>Reports (track, done, total) as levels are finished.</summary>
     public Action<string, int, int>? Progress { get; init; }
 
@@ -29,6 +33,11 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
         var previous = "";
         foreach (var slot in plan.Normal)
         {
+            if (slot.World != _shapeWorld)
+            {
+                _shapeWorld = slot.World;
+                _shapes.Clear();
+            }
             var record = BuildNormal(slot.Target, slot.Level, recent, previous, random)
                 ?? throw new GenerationException($"The word lists hold no unused wheel for {slot.ResourceName} " +
                                                  $"({slot.Target.Letters} letters, {slot.Target.MinAnswers}+ answers).");
@@ -62,11 +71,13 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             foreach (var wheel in RankWheels(target, needed, recent, previous, random))
             {
                 var pool = Unbarred(wheel, target).ToList();
-                var answers = AnswerPicker.Pick(pool, target.Letters, target.Answers, needed, recent, random);
+                var answers = AnswerPicker.Pick(pool, target.Letters, target.Answers, needed, recent, random, _shapes);
                 if (answers == null) continue;
                 var letters = CleanLetters(wheel, answers, level, random);
                 if (letters == null) continue;
                 recent.Add(answers);
+                var shape = AnswerPicker.ShapeKey(answers);
+                _shapes[shape] = _shapes.GetValueOrDefault(shape) + 1;
                 return Finish(wheel, letters, answers, null);
             }
         }

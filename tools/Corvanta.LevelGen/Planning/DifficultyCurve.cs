@@ -35,10 +35,12 @@ internal static class DifficultyCurve
     // World 0 keeps to the most common words (SCOWL size 20 and below).
     private const int FirstWorldLevels = 84;
 
+    // The daily track opens on five letters: the few four-letter wheels rich enough for a crossword go to
+    // the normal track first, and a four-letter crossword is mostly anagrams of one word, which leave its
+    // wheel no first order that does not read one of them.
     private static readonly LetterBand[] SpecialLetters =
     [
-        new(0, 5, 4, 0, 0),
-        new(5, 20, 5, 0, 0),
+        new(0, 20, 5, 0, 0),
         new(20, 30, 5, 0.4, 0.6),
         new(30, 45, 6, 0, 0),
         new(45, 60, 6, 0.5, 0.8),
