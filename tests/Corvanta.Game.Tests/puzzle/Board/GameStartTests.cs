@@ -81,40 +81,38 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void The_special_track_builds_a_crossword_whose_crossing_cells_reveal_each_other()
     {
-        // Special level 0, a 3 × 5 grid: TIP down at column 1, PIT down at column 3, TIPS across row 0
-        // from column 1, SPIT across row 2 from column 0.
+        // Special level 0, a 4 × 5 grid: RAT across and RAGE down from the top left corner, RAG down at
+        // column 3 from row 1, GREAT across row 2, through RAGE's G and RAG's A.
         using var screen = SpecialScreen(testLevel: 0);
         var region = screen.Region;
         Assert.True(region.IsSpecial);
         Assert.False(screen.Main.region!.Node.ActiveSelf);
-        Assert.Equal(["TIP", "PIT", "TIPS", "SPIT"], screen.Answers);
-        var tips = region.lines[2];
-        var spit = region.lines[3];
+        Assert.Equal(["RAT", "RAG", "RAGE", "GREAT"], screen.Answers);
+        var (rat, rag, rage, great) = (region.lines[0], region.lines[1], region.lines[2], region.lines[3]);
         bool[] Visible(Corvanta.Game.Puzzle.Board.LineWord l) => [.. l.cells.Select(c => c.Node.ActiveSelf)];
-        Assert.Equal([false, true, false, true], Visible(tips));
-        Assert.Equal([true, false, true, false], Visible(spit));
-        Assert.All(region.lines.Take(2), l => Assert.All(l.cells, c => Assert.True(c.Node.ActiveSelf)));
-        // Crossing cells sit on the same spot.
-        Assert.True(BoardScreen.SameSpot(region.lines[0], 0, tips, 0));
-        Assert.True(BoardScreen.SameSpot(region.lines[1], 2, spit, 3));
-        Assert.False(BoardScreen.SameSpot(region.lines[0], 0, spit, 0));
+        // A crossing cell belongs to the earlier word; the later one leaves its own copy hidden.
+        Assert.Equal([false, true, true, true], Visible(rage));
+        Assert.Equal([false, true, true, false, true], Visible(great));
+        Assert.All(new[] { rat, rag }, l => Assert.All(l.cells, c => Assert.True(c.Node.ActiveSelf)));
+        Assert.True(BoardScreen.SameSpot(rat, 0, rage, 0));
+        Assert.True(BoardScreen.SameSpot(rag, 1, great, 3));
+        Assert.False(BoardScreen.SameSpot(rat, 0, great, 0));
 
-        // A hint on TIP reveals its T, and through it the hidden start of TIPS; SPIT's hidden cells wait
-        // for TIP's P and PIT's T, still empty.
+        // A hint on RAT reveals its R, and through it the hidden start of RAGE; GREAT's hidden cells wait
+        // for RAGE's G and RAG's A, still empty.
         region.HintClick();
-        Assert.Equal(("100", "1000", "0000"), (region.lines[0].ProgressText(), tips.ProgressText(), spit.ProgressText()));
+        Assert.Equal(("100", "1000", "00000"), (rat.ProgressText(), rage.ProgressText(), great.ProgressText()));
 
-        screen.Submit("PIT");
-        Assert.Equal("1010", tips.ProgressText());
-        Assert.Equal("0001", spit.ProgressText());
-        screen.Submit("TIP");
-        Assert.Equal("0101", spit.ProgressText());
+        screen.Submit("RAG");
+        Assert.Equal("00010", great.ProgressText());
+        screen.Submit("RAGE");
+        Assert.Equal("10010", great.ProgressText());
 
         // Hints go to the first unfinished word; its last own cell finishes it.
         region.HintClick();
         region.HintClick();
-        Assert.True(tips.isShown);
-        Assert.False(spit.isShown);
+        Assert.True(rat.isShown);
+        Assert.False(great.isShown);
         Assert.Equal(region.lines.Select(l => l.ProgressText()), Prefs.levelProgress_s);
         // Hints on the test switch are not counted for any day.
         Assert.Equal(0, Prefs.GetNumHint_s(0));

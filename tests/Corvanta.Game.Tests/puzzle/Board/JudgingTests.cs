@@ -70,15 +70,18 @@ public sealed class JudgingTests
     [Fact]
     public void The_extra_word_button_glows_once_a_claim_is_ready()
     {
-        // Level 8 has seven extra words: eta|mat|tam|tea|mate|meat|tame.
-        using var screen = new BoardScreen(level: 8);
+        // Sub-world 4 opens on a five-letter wheel with plenty of extra words; which ones depends on the
+        // generated content, so they are read from the level itself.
+        using var screen = new BoardScreen(subWorld: 4, level: 0);
+        var extras = screen.Region.Level!.validWords.Split('|');
+        Assert.True(extras.Length >= 5);
         var extra = ExtraWord.instance!;
         Assert.False(extra.lightOpenEffect!.ActiveSelf);
-        foreach (var word in new[] { "ETA", "MAT", "TAM", "TEA" }) screen.Submit(word);
+        foreach (var word in extras.Take(4)) screen.Submit(word.ToUpperInvariant());
         screen.Game.Settle(1);
         Assert.False(extra.lightOpenEffect.ActiveSelf);
         Assert.Equal("4/5", extra.progressLabel!.Text);
-        screen.Submit("TAME");
+        screen.Submit(extras[4].ToUpperInvariant());
         screen.Game.Settle(1);
         Assert.True(extra.lightOpenEffect.ActiveSelf);
         Assert.Equal("5/5", extra.progressLabel.Text);
@@ -198,13 +201,16 @@ public sealed class JudgingTests
     }
 
     [Theory]
-    [InlineData(4, 0, new[] { "ARE", "DRY", "RED", "READ", "YEAR", "READY" }, true)]
-    [InlineData(2, 0, new[] { "SPLIT", "ITS", "SIT", "LISP", "SLIP" }, false)]
+    [InlineData(4, 0, 6, true)]
+    [InlineData(2, 0, 5, false)]
     public void Finding_the_last_word_completes_the_level_with_praise_for_boards_of_six_words_or_more(
-        int subWorld, int level, string[] order, bool praised)
+        int subWorld, int level, int words, bool praised)
     {
         using var screen = new BoardScreen(subWorld: subWorld, level: level);
         var compliment = screen.Region.compliment!;
+        // The words come from the generated level, the longest first; the board's size is the plan's.
+        var order = screen.Answers.AsEnumerable().Reverse().ToList();
+        Assert.Equal(words, order.Count);
         foreach (var word in order)
         {
             screen.Game.Settle(2);
