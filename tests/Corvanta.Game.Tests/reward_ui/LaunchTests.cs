@@ -106,14 +106,17 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
         game.Data.SendGetdAnnouncement();
         game.Settle();
         var marquee = ViewContoller._instance!.Node.GetComponent<MarqueeController>()!;
-        game.Host.RunUntil(() => marquee.bg!.ActiveSelf, MarqueeController.FirstLookSeconds + 1);
+        game.Host.Advance(MarqueeController.FirstLookSeconds + 1);
+        Assert.False(marquee.bg!.ActiveSelf); // not before attribution offers the economy
+        game.Data.SetAppsFlyerDataOK(true);
+        game.Host.RunUntil(() => marquee.bg.ActiveSelf, game.Data.marqueeInterval + 1);
         game.Host.Step(2);
         Assert.Contains("Cash-outs are paid within two days.", marquee.noticeCell!.Text);
         Assert.InRange(marquee.noticeCell.Node.Position.X, marquee.marqueeWidth - 20, marquee.marqueeWidth); // enters at the right edge
 
         var crossing = MarqueeController.Duration(marquee.noticeCell.Node.Size.X, marquee.marqueeWidth, game.Data.marqueeSpeed);
         game.Host.Advance(crossing - 0.5);
-        Assert.True(marquee.bg!.ActiveSelf);
+        Assert.True(marquee.bg.ActiveSelf);
         game.Host.Advance(1);
         Assert.False(marquee.bg.ActiveSelf);
         Assert.Equal(-marquee.noticeCell.Node.Size.X, marquee.noticeCell.Node.Position.X, 1);

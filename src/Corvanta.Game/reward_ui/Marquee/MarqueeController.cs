@@ -3,6 +3,7 @@ using System.Numerics;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Tweens;
 using Corvanta.Engine.UI;
+using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy;
 
 namespace Corvanta.Game.RewardUi.Marquee;
@@ -33,7 +34,8 @@ public sealed class MarqueeController : Component
     {
         var data = RedPacketData.Instance;
         noticeList = data?.noticeList.ToList() ?? [];
-        if (noticeList.Count == 0 || bg?.ActiveSelf == true || noticeCell == null)
+        // The notices belong to the reward economy: an install it is not offered to never sees them.
+        if (noticeList.Count == 0 || bg?.ActiveSelf == true || noticeCell == null || !AddTools.RedPacketViewShown)
         {
             Invoke(JudgeMarquee, Interval(data));
             return;
