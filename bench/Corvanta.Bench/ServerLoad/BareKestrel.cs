@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Corvanta.Protocol.Envelope;
+using Corvanta.Server.Options.Rules;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -31,5 +34,26 @@ internal static class BareKestrel
         Console.WriteLine("Now listening on: " + app.Urls.First());
         await app.WaitForShutdownAsync();
         return 0;
+    }
+
+    /// <summary>
+    /// The baseline run: the endpoint in a process of its own (server GC, like the server), driven by
+    /// <paramref name="workers"/> workers with the form a red-box event carries, sealed afresh per request.
+    /// </summary>
+    public static async Task<LoadResult> MeasureAsync(HttpClient http, int workers, TimeSpan warmup, TimeSpan measured)
+    {
+        using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
+            ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" });
+        var json = PlayerSession.EventJson("bench-device-0000", new string('0', 32), EventIds.RedBox);
+        var url = new Uri(server.BaseUrl, "api/event.php");
+        return await LoadRun.RunAsync(workers, warmup, measured, async (log, _, _, ct) =>
+        {
+            using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
+            var started = Stopwatch.GetTimestamp();
+            using var response = await http.PostAsync(url, form, ct);
+            _ = await response.Content.ReadAsStringAsync(ct);
+            log.Add(Stopwatch.GetElapsedTime(started));
+            response.EnsureSuccessStatusCode();
+        });
     }
 }

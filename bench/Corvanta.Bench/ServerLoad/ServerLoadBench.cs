@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using Corvanta.Protocol.Envelope;
-using Corvanta.Server.Options.Rules;
 
 namespace Corvanta.Bench.ServerLoad;
 
@@ -47,7 +44,7 @@ internal static class ServerLoadBench
 
             foreach (var storage in options.Storages)
             {
-                var bare = await BareAsync(http, options.Players, warmup, measured);
+                var bare = await BareKestrel.MeasureAsync(http, options.Players, warmup, measured);
                 Report("bare kestrel", bare, null);
                 var result = await RealAsync(http, storage, options, warmup, measured);
                 Report("corvanta-server " + storage, result, bare);
@@ -66,24 +63,6 @@ internal static class ServerLoadBench
         }
 
         return 0;
-    }
-
-    /// <summary>The bare endpoint, in a process of its own, gets the same sealed form the red-box events carry.</summary>
-    private static async Task<LoadResult> BareAsync(HttpClient http, int players, TimeSpan warmup, TimeSpan measured)
-    {
-        using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
-            ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" });
-        var json = PlayerSession.EventJson("bench-device-0000", new string('0', 32), EventIds.RedBox);
-        var url = new Uri(server.BaseUrl, "api/event.php");
-        return await LoadRun.RunAsync(players, warmup, measured, async (log, _, _, ct) =>
-        {
-            using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
-            var started = Stopwatch.GetTimestamp();
-            using var response = await http.PostAsync(url, form, ct);
-            _ = await response.Content.ReadAsStringAsync(ct);
-            log.Add(Stopwatch.GetElapsedTime(started));
-            response.EnsureSuccessStatusCode();
-        });
     }
 
     /// <summary>The real server on a fresh store, in a process of its own.</summary>

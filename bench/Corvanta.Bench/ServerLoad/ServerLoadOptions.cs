@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Corvanta.Bench.ServerLoad;
 
 /// <summary>The options of <c>server-load</c>.</summary>
@@ -9,41 +7,11 @@ internal sealed record ServerLoadOptions(int Players, int Seconds, int Rounds, I
     /// <summary>The options, or an error message.</summary>
     public static (ServerLoadOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var players = 32;
-        var seconds = 10;
-        var rounds = 1;
-        string? storage = null;
-        var postgres = Environment.GetEnvironmentVariable(ServerLoadBench.PostgresVariable);
-        for (var i = 0; i < args.Count; i++)
-        {
-            var value = i + 1 < args.Count ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--players" when TryPositive(value, out players):
-                case "--seconds" when TryPositive(value, out seconds):
-                case "--rounds" when TryPositive(value, out rounds):
-                    i++;
-                    break;
-                case "--storage" when value is "sqlite" or "postgres" or "both":
-                    storage = value;
-                    i++;
-                    break;
-                case "--postgres" when !string.IsNullOrWhiteSpace(value):
-                    postgres = value;
-                    i++;
-                    break;
-                default:
-                    return (null, $"unexpected argument '{args[i]}'");
-            }
-        }
-
-        storage ??= string.IsNullOrEmpty(postgres) ? "sqlite" : "both";
-        string[] storages = storage == "both" ? ["sqlite", "postgres"] : [storage];
-        return storages.Contains("postgres") && string.IsNullOrEmpty(postgres)
-            ? (null, "server-load on PostgreSQL needs --postgres CONN or CORVANTA_TEST_PG")
-            : (new ServerLoadOptions(players, seconds, rounds, storages, postgres), null);
+        var (parsed, error) = LoadArguments.Parse("server-load", args,
+            new Dictionary<string, int> { ["players"] = 32, ["seconds"] = 10, ["rounds"] = 1 });
+        return parsed is null
+            ? (null, error)
+            : (new ServerLoadOptions(parsed.Counts["players"], parsed.Counts["seconds"], parsed.Counts["rounds"],
+                parsed.Storages, parsed.PostgresConnectionString), null);
     }
-
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
 }

@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
 using Corvanta.Bench.ServerLoad;
-using Corvanta.Protocol.Envelope;
-using Corvanta.Server.Options.Rules;
 
 namespace Corvanta.Bench.ServerSpeed;
 
@@ -58,7 +55,7 @@ internal static class ServerSpeedBench
         TimeSpan warmup, TimeSpan measured, SpeedFigures figures)
     {
         var workers = options.Workers;
-        var bare = await BareAsync(http, workers, warmup, measured);
+        var bare = await BareKestrel.MeasureAsync(http, workers, warmup, measured);
         Report(storage, "bare endpoint", bare, null);
 
         await using var target = await StorageTarget.CreateAsync(storage, options.PostgresConnectionString);
@@ -109,24 +106,6 @@ internal static class ServerSpeedBench
     private static ChildServer StartNode(StorageTarget target) =>
         ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-server.dll"),
             [.. ServerSettings, .. target.Arguments]);
-
-    /// <summary>The bare endpoint, in a process of its own, gets the same sealed form, sealed afresh per request.</summary>
-    private static async Task<LoadResult> BareAsync(HttpClient http, int workers, TimeSpan warmup, TimeSpan measured)
-    {
-        using var server = ChildServer.Start(Path.Combine(AppContext.BaseDirectory, "corvanta-bench.dll"),
-            ["bare-kestrel"], new Dictionary<string, string> { ["DOTNET_gcServer"] = "1" });
-        var json = PlayerSession.EventJson("bench-device-0000", new string('0', 32), EventIds.RedBox);
-        var url = new Uri(server.BaseUrl, "api/event.php");
-        return await LoadRun.RunAsync(workers, warmup, measured, async (log, _, _, ct) =>
-        {
-            using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
-            var started = Stopwatch.GetTimestamp();
-            using var response = await http.PostAsync(url, form, ct);
-            _ = await response.Content.ReadAsStringAsync(ct);
-            log.Add(Stopwatch.GetElapsedTime(started));
-            response.EnsureSuccessStatusCode();
-        });
-    }
 
     private static void Report(string storage, string name, LoadResult result, LoadResult? bare)
     {
