@@ -28,6 +28,10 @@ public static class RewardUiStart
         Register(ENUM_VIEWS.SimpleWindowOkOrNo, SimpleInfoCheckWindow.Build);
         Register(ENUM_VIEWS.UpdateVersion, UpdateVersion.Build);
         Register(ENUM_VIEWS.OpenRedpack, UILoginReward.Build);
+        Sign.SignInViewTemplates.Register();
+        Wheel.WheelViewTemplates.Register();
+        Tasks.TaskViewTemplates.Register();
+        Activities.ShopMain.ShopMainViewTemplates.Register();
     }
 
     public static void Register(ENUM_VIEWS id, Func<Engine.Core.Node> build) => Templates.Register(ViewTemplates.PathOf(id), build);

@@ -12,8 +12,8 @@ public sealed class InputLayerTests : IDisposable
 
     public InputLayerTests()
     {
-        Templates.Register(ViewTemplates.PathOf(RewardScreens.Plain), RewardScreens.PlainView.Build);
         _screen = new WheelScreen("STONE", level: 5);
+        Templates.Register(ViewTemplates.PathOf(RewardScreens.Plain), RewardScreens.PlainView.Build);
     }
 
     public void Dispose()

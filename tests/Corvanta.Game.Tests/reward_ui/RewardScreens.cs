@@ -17,8 +17,9 @@ internal sealed class RewardScreens : IDisposable
 
     public RewardScreens(bool skipToMenu = true)
     {
-        Templates.Register(ViewTemplates.PathOf(Plain), PlainView.Build);
         Game = new GameHost(skipToMenu: skipToMenu);
+        // After the game's start-up, which registers the real wheel screen under this id.
+        Templates.Register(ViewTemplates.PathOf(Plain), PlainView.Build);
         Game.Host.RunUntil(() => ViewContoller._instance != null, 5);
     }
 

@@ -42,15 +42,21 @@ public static class SignReward
     public static (Currency Currency, int Amount) PayoutOf(RewardMap reward) => PayoutOf(reward, Tasks);
 
     /// <summary>Pays <paramref name="reward"/> as <see cref="PayoutOf(RewardMap)"/> says: coins at once, points
-    /// through the sign event (its answer brings the balance and the pop-up).</summary>
-    public static void Pay(RewardMap reward)
+    /// through the sign event (its answer brings the balance and the pop-up). <paramref name="paid"/> learns
+    /// whether it was paid: false when the server's answer paid nothing or did not come.</summary>
+    public static void Pay(RewardMap reward, Action<bool>? paid = null)
     {
         var tasks = Tasks;
         var (currency, amount) = PayoutOf(reward, tasks);
-        if (currency == Currency.Coins) CurrencyController.CreditBalance(amount);
+        if (currency == Currency.Coins)
+        {
+            CurrencyController.CreditBalance(amount);
+            paid?.Invoke(true);
+        }
+
         void PayPoints()
         {
-            if (currency == Currency.Points) SendEvent(FinshCountID.GET_SIGNREWARD_COUNT, null);
+            if (currency == Currency.Points) SendEvent(FinshCountID.GET_SIGNREWARD_COUNT, gained => paid?.Invoke(gained > 0));
         }
 
         if (reward.key == ResKey.MoneyPage) RecordMoneyPage(tasks, then: PayPoints);
@@ -61,11 +67,14 @@ public static class SignReward
     private static void RecordMoneyPage(IReadOnlyList<RedPacketTaskModel> tasks, Action then)
     {
         if (tasks.FirstOrDefault(t => t.taskId == (int)EventTaskID.MONEY_PAGE) is { } page) page.taskFinishCount = page.taskCount;
-        SendEvent(FinshCountID.GET_SIGNCASH_COUNT, then);
+        SendEvent(FinshCountID.GET_SIGNCASH_COUNT, _ => then());
     }
 
-    private static void SendEvent(FinshCountID id, Action? answered) =>
-        RedPacketData.Instance?.SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)id, 0, 1, _ => answered?.Invoke());
+    private static void SendEvent(FinshCountID id, Action<int?> answered)
+    {
+        if (RedPacketData.Instance is { } data) data.SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)id, 0, 1, answered);
+        else answered(null);
+    }
 
     private static IReadOnlyList<RedPacketTaskModel> Tasks => RedPacketData.Instance?.GetTaskList() ?? [];
 }
