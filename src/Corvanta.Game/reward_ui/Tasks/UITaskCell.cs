@@ -42,12 +42,13 @@ public sealed class UITaskCell : Component
         cell.progress.CornerRadius = 7;
         cell.progress.FillMethod = FillMethod.Horizontal;
         cell.progress.RaycastTarget = false;
-        cell.textCount = RewardKit.Tabular(row, "Count", "", Metrics.SmallSize, Palette.TextMuted, new Vector2(110, 34), new Vector2(left + 48 + (width * 0.4f) + 55, 22));
+        cell.textCount = RewardKit.Tabular(row, "Count", "", Metrics.SmallSize, Palette.TextMuted, new Vector2(110, 34), new Vector2(left + 88 + (width * 0.4f) + 55, 22));
         cell.textReward = RewardKit.RowAmount(row, "", Palette.RedPacket);
         cell.textReward.WordWrap = false;
         cell.textReward.BestFit = true;
         cell.textReward.MinFontSize = Metrics.MinimumTextSize;
-        cell.imageOver = UiKit.Child(row, "Done", new Vector2(34, 34), new Vector2(left + 48 + (width * 0.4f) + 130, 22));
+        // The done mark sits at the end of the progress track, clear of the count and the reward.
+        cell.imageOver = UiKit.Child(row, "Done", new Vector2(30, 30), new Vector2(left + 24 + (width * 0.4f) + 26, 22));
         cell.imageOver.AddComponent(new Icon { Kind = IconKind.Check, Color = RewardPalette.Gain });
         return cell;
     }
