@@ -87,6 +87,12 @@ public sealed class DaySignRewardGetShowView : UIBaseView
         var settings = Runtime.Settings;
         var (streak, last) = (settings.GetInt(DataManager.SEVEN_DAY_SIGN), settings.GetString(DataManager.LastSignTimeKey));
         var signedNow = _refusal == null && DataManager.UpdateSignDay();
+        // The calendar first: a payment that fails at once closes it again.
+        ViewContoller._instance?.CreateView(ENUM_VIEWS.DaySignedView, new Dictionary<string, object?>
+        {
+            ["isSigned"] = !signedNow,
+            ["curDay"] = signedNow ? curDay : DataManager.GetCurSignDay(),
+        });
         if (signedNow)
         {
             var reward = new RewardMap(rateResKey, rewardNum);
@@ -103,12 +109,6 @@ public sealed class DaySignRewardGetShowView : UIBaseView
             NSoundManager.SoundPayCash();
             if (currency == SignReward.Currency.Coins) MoneyPopTip.ShowAddMoney(LocalizeUtil.GetText("sign_coins_gained", amount.ToString(CultureInfo.InvariantCulture)));
         }
-
-        ViewContoller._instance?.CreateView(ENUM_VIEWS.DaySignedView, new Dictionary<string, object?>
-        {
-            ["isSigned"] = !signedNow,
-            ["curDay"] = signedNow ? curDay : DataManager.GetCurSignDay(),
-        });
     }
 
     private void SetTexts(string first, string second)

@@ -78,6 +78,26 @@ public sealed class SignScreenTests(EconomyServer server) : IClassFixture<Econom
         Assert.Contains(_game.Economy.Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture), main.labMyScoreValue!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_red_packet_day_the_server_does_not_pay_is_given_back_and_the_player_is_told()
+    {
+        _game.Economy.Store.SetInt(DataManager.SEVEN_DAY_SIGN, 5);
+        _game.Economy.Store.SetString(DataManager.LastSignTimeKey, "2025-03-09 09:00:00");
+        DataManager.InitSignTimes("2025-03-10 09:00:00");
+        var reward = _game.Open<DaySignRewardGetShowView>(ENUM_VIEWS.DaySignedRewardView);
+        Assert.Equal(ResKey.Redpack, reward.rateResKey);
+        var before = _game.Economy.Data.score;
+
+        Corvanta.Game.Economy.Transport.EconomyHttp._bIsWebStatus = true; // the payment request goes nowhere
+        _game.Economy.Host.Press(Key.Enter);
+        _game.Advance(0.5);
+
+        Assert.Equal(before, _game.Economy.Data.score);
+        Assert.Equal((5, "2025-03-09 09:00:00"), (_game.Economy.Store.GetInt(DataManager.SEVEN_DAY_SIGN), _game.Economy.Store.GetString(DataManager.LastSignTimeKey)));
+        Assert.False(DataManager.IsTodaySigned());
+        Assert.False(_game.Views.dicViews.ContainsKey(ENUM_VIEWS.DaySignedView));
+    }
+
     public static TheoryData<int, int, bool, bool, bool, string, float> Statuses => new()
     {
         // status, beginHour → sign shown, make-up shown, signed marks, amount, cash passed to the cash text
