@@ -123,6 +123,23 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        // A name so long that the set-aside name (".corrupt-" and a time stamp added) is past the file system's
+        // limit, while the temporary file of a save (".tmp" added) still fits: the move fails, a write would not.
+        var path = _dir.File(new string('p', 240));
+        File.WriteAllText(path, "unreadable");
+        var store = new FileSettingsStore(path);
+        Assert.Null(store.SetAsidePath);
+        store.SetInt("coins", 100);
+
+        Assert.Throws<PreferenceWriteException>(store.Save);
+
+        Assert.Equal("unreadable", File.ReadAllText(path));
+        Assert.False(File.Exists(store.TempFilePath));
+    }
+
+    [Fact]
     public void A_refused_write_raises_the_documented_message_and_keeps_the_old_file()
     {
         var path = _dir.File("blocked");

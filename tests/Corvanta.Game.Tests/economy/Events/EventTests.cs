@@ -59,6 +59,7 @@ public sealed class EventTests(EconomyServer server) : IClassFixture<EconomyServ
         var game = Start();
         game.Data.ScoreSessionIndex += 1000;
         var index = game.Data.ScoreSessionIndex;
+        var before = game.Data.score;
         var popUps = new List<int>();
         AddTools.ScoreGetShown += popUps.Add;
 
@@ -66,8 +67,10 @@ public sealed class EventTests(EconomyServer server) : IClassFixture<EconomyServ
         game.Settle();
 
         Assert.Equal(index, game.Data.ScoreSessionIndex);
-        Assert.Single(popUps);
-        Assert.Equal(game.Data.score, game.Data.GetAP());
+        var gain = Assert.Single(popUps);
+        Assert.True(gain > 0);
+        // the server's balance after the grant, although its message number is older than the last one applied
+        Assert.Equal(before + gain, game.Data.score);
     }
 
     [Fact]

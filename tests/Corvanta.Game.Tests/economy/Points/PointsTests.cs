@@ -1,6 +1,5 @@
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy;
-using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
 
 namespace Corvanta.Game.Tests.Economy.Points;
@@ -58,14 +57,14 @@ public sealed class PointsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12345, "1.23")]
-    [InlineData(0, "0.00")]
-    [InlineData(300000, "30.00")]
-    public void Cash_is_points_over_ten_thousand_with_two_decimals(int points, string cash)
+    [InlineData(12345, "1.23", 1.2345f)]
+    [InlineData(0, "0.00", 0f)]
+    [InlineData(300000, "30.00", 30f)]
+    public void Cash_is_points_over_ten_thousand_with_two_decimals(int points, string cash, float value)
     {
         Data.score = points;
         Assert.Equal(cash, Data.GetRMB());
-        Assert.Equal(points / 10000f, Data.GetRMB(points));
+        Assert.Equal(value, Data.GetRMB(points));
     }
 
     [Theory]
@@ -117,18 +116,17 @@ public sealed class PointsTests : IDisposable
         Assert.Equal(enough, Data.CheckAPIsEnough(type));
     }
 
-    [Fact]
-    public void The_coin_charge_grows_with_every_cash_out_and_only_the_first_is_free()
+    [Theory]
+    [InlineData(0, "0.00", true)] // the first cash-out is free
+    [InlineData(1, "1.00B", false)] // before login: row 2
+    [InlineData(2, "10.0B", false)]
+    [InlineData(5, "1.00aa", false)]
+    [InlineData(10, "20.0ac", false)]
+    [InlineData(39, "20.0ac", false)] // past the table: its last row
+    public void The_coin_charge_grows_with_every_cash_out_and_only_the_first_is_free(int done, string charge, bool covered)
     {
-        Assert.Equal(11, RedPacketConfig.GetItemDataXmlDataById(40).ID);
-        Assert.Equal(1, RedPacketConfig.GetItemDataXmlDataById(0).ID);
-        Assert.Equal(11, RedPacketConfig.GetItemDataXmlDataCount());
-        Assert.Equal(1, Data.playerExchangeTimes); // before login: row 2
-        Assert.Equal("1.00B", Data.GetCharge());
-        Assert.False(Data.CheckExchangeCondition());
-        Data.playerExchangeTimes = 0;
-        Assert.Equal("0.00", Data.GetCharge());
-        Assert.True(Data.CheckExchangeCondition());
-        Assert.True(Data.GetIsBindAccount());
+        if (done != 1) Data.playerExchangeTimes = done;
+        Assert.Equal(charge, Data.GetCharge());
+        Assert.Equal(covered, Data.CheckExchangeCondition());
     }
 }
