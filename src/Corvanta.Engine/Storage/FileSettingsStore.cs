@@ -1,20 +1,20 @@
-using System.Globalization;
 using Corvanta.Engine.Diagnostics;
 
 namespace Corvanta.Engine.Storage;
 
 /// <summary>The settings store of a profile: every value in one JSON file (<see cref="SettingsFileFormat"/>).
-/// Changes live in memory until <see cref="Save"/>, which writes a temporary file beside the real one,
-/// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new
-/// store, never half of one. A file that cannot be read is moved aside and reported; the store then starts
-/// empty, and the old file stays on disk for someone to look at.</summary>
+/// Changes live in memory until <see cref="Save"/>, which writes the file through <see cref="DurableFile"/>, so a
+/// crash leaves either the old or the new store, never half of one. A file that cannot be read is moved aside and
+/// reported; the store then starts empty, and the old file stays on disk for someone to look at.</summary>
 public sealed class FileSettingsStore : SettingsStoreBase
 {
     public const string DefaultFileName = "prefs.json";
 
     private readonly Lock _saveGate = new();
     private long _savedVersion;
-    private bool _unreadableFileInPlace;
+    private const string What = "settings file";
+    private const string Fallback = "starting with empty settings";
+
     private string? _unreadableReason;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
@@ -53,12 +53,14 @@ public sealed class FileSettingsStore : SettingsStoreBase
 
     public string FilePath { get; }
 
-    /// <summary>Where <see cref="Save"/> writes before renaming. One fixed name, so a temporary file left by
-    /// a crashed save is simply overwritten by the next one.</summary>
-    public string TempFilePath => FilePath + ".tmp";
+    /// <summary>Where <see cref="Save"/> writes before renaming (<see cref="DurableFile.TempPathOf"/>).</summary>
+    public string TempFilePath => DurableFile.TempPathOf(FilePath);
 
     /// <summary>Where an unreadable file was moved at start, or null.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Opens the temporary file of a save; tests put a stream here that sees the flush.</summary>
+    internal Func<string, FileStream> OpenForWrite { get; set; } = DurableFile.OpenForWrite;
 
     /// <summary>Writes the store atomically. Does nothing when nothing changed since the last save.</summary>
     /// <exception cref="PreferenceWriteException">The file system refused the write; the previous file is
@@ -72,20 +74,13 @@ public sealed class FileSettingsStore : SettingsStoreBase
             try
             {
                 // never write over a file we could not read and could not keep elsewhere
-                if (_unreadableFileInPlace && !TrySetAside(_unreadableReason!))
+                if (_unreadableReason != null && SetAsidePath == null && !TrySetAside(_unreadableReason))
                     throw new IOException($"the unreadable file {FilePath} could not be moved aside");
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var stream = new FileStream(TempFilePath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    SettingsFileFormat.Write(stream, entries);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(TempFilePath, FilePath, overwrite: true);
+                DurableFile.WriteAtomically(FilePath, stream => SettingsFileFormat.Write(stream, entries), OpenForWrite);
                 _savedVersion = version;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                TryDeleteTemp();
                 Log.Error($"Could not save the settings to {FilePath}: {e.Message}");
                 throw new PreferenceWriteException(e);
             }
@@ -94,67 +89,15 @@ public sealed class FileSettingsStore : SettingsStoreBase
 
     private void Load()
     {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            StartFresh("it cannot be read: " + e.Message);
-            return;
-        }
-
-        try
-        {
-            Values.Load(SettingsFileFormat.Read(bytes));
-        }
-        catch (InvalidDataException e)
-        {
-            StartFresh(e.Message);
-        }
-    }
-
-    private void StartFresh(string reason)
-    {
-        _unreadableReason = reason;
-        _unreadableFileInPlace = true;
-        TrySetAside(reason);
+        var read = DurableFile.ReadOrSetAside(FilePath, SettingsFileFormat.Read, What, Fallback);
+        if (read.Found) Values.Load(read.Value!);
+        _unreadableReason = read.UnreadableReason;
+        SetAsidePath = read.SetAsidePath;
     }
 
     private bool TrySetAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(FilePath, aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The settings file {FilePath} is unreadable ({reason}) and could not be moved aside "
-                + $"({e.Message}). Starting with empty settings; the file is kept and will not be overwritten.");
-            return false;
-        }
-        _unreadableFileInPlace = false;
-        SetAsidePath = aside;
-        Log.Error($"The settings file {FilePath} is unreadable ({reason}). It was moved to {aside}; "
-            + "starting with empty settings.");
-        return true;
-    }
-
-    private void TryDeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempFilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // the next save overwrites it anyway
-        }
+        SetAsidePath = DurableFile.SetAside(FilePath, reason, What, Fallback);
+        return SetAsidePath != null;
     }
 }

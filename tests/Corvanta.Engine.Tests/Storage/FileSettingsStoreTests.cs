@@ -53,6 +53,23 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_is_flushed_to_the_disk_before_it_replaces_the_old_file()
+    {
+        var store = FileSettingsStore.OpenProfile(_dir.Path);
+        store.SetInt("coins", 100);
+        store.Save();
+        var before = File.ReadAllText(PrefsPath);
+        var flushes = new List<(bool ToDisk, string FileThen)>();
+        store.OpenForWrite = path => new FlushWatchingStream(path, toDisk => flushes.Add((toDisk, File.ReadAllText(PrefsPath))));
+
+        store.SetInt("coins", 110);
+        store.Save();
+
+        Assert.Contains((true, before), flushes);
+        Assert.Equal(110, new FileSettingsStore(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
     public void A_temp_file_left_by_a_crashed_save_is_ignored_and_overwritten()
     {
         var store = FileSettingsStore.OpenProfile(_dir.Path);

@@ -2,11 +2,12 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Storage;
 
 namespace Corvanta.Game.Ads.Attribution;
 
 /// <summary>The attribution layer's record of what it was told, one JSON object a line, in the profile.
-/// Appending a line at a time keeps everything up to a crash; past <see cref="DefaultRollBytes"/> the file moves
+/// Appending a line at a time, flushed to disk, keeps everything up to a crash; past <see cref="DefaultRollBytes"/> the file moves
 /// to ".1" (replacing the older one) so it never grows without end.</summary>
 public sealed class EventLog(string path, long rollBytes = EventLog.DefaultRollBytes)
 {
@@ -20,11 +21,9 @@ public sealed class EventLog(string path, long rollBytes = EventLog.DefaultRollB
     {
         try
         {
-            var directory = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             var file = new FileInfo(Path);
             if (file.Exists && file.Length > rollBytes) File.Move(Path, Path + ".1", overwrite: true);
-            File.AppendAllText(Path, entry.ToJson() + "\n", Encoding.UTF8);
+            DurableFile.AppendDurably(Path, Encoding.UTF8.GetBytes(entry.ToJson() + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Text.Json;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Storage;
 using Corvanta.Game.Economy.Helpers;
 
 namespace Corvanta.Game.Economy.Watch;
@@ -61,13 +61,9 @@ public sealed class BuffTimeMgr
     {
         Settings.SetString(timeSaveKey, NCommonHelper.FormatServerTime(Runtime.Current.Clock.Now));
         var saved = new SaveFile { items = [.. itemList.Values.Where(i => i.remainSeconds > 0)] };
-        var path = savePath;
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(saved));
-            File.Move(temp, path, overwrite: true);
+            DurableFile.WriteAtomically(savePath, stream => JsonSerializer.Serialize(stream, saved));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -130,38 +126,29 @@ public sealed class BuffTimeMgr
     private static BuffTimeMgr Load()
     {
         var manager = new BuffTimeMgr();
-        var path = savePath;
-        if (!File.Exists(path)) return manager;
-        try
+        // Countdowns are a convenience: an unreadable file starts none, and is kept aside for a look.
+        var saved = DurableFile.ReadOrSetAside(savePath, Parse, "countdown file", "starting with no countdowns").Value;
+        foreach (var item in saved?.items ?? [])
         {
-            var saved = JsonSerializer.Deserialize<SaveFile>(File.ReadAllText(path));
-            foreach (var item in saved?.items ?? [])
-            {
-                if (Enum.IsDefined(item.buffEnum) && item.remainSeconds > 0) manager.itemList[item.buffEnum] = item;
-            }
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            // Countdowns are a convenience: an unreadable file starts none, and is kept aside for a look.
-            Log.Error($"{SaveFileName} unreadable, countdowns start empty: {e.Message}");
-            TryKeepAside(path);
+            if (Enum.IsDefined(item.buffEnum) && item.remainSeconds > 0) manager.itemList[item.buffEnum] = item;
         }
 
         return manager;
     }
 
-    private static void TryKeepAside(string path)
+    private static SaveFile? Parse(byte[] bytes)
     {
         try
         {
-            File.Move(path, path + ".corrupt-" + Runtime.Current.Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture), overwrite: true);
+            return JsonSerializer.Deserialize<SaveFile>(bytes);
         }
-        catch (IOException)
+        catch (JsonException e)
         {
+            throw new InvalidDataException("not a countdown file: " + e.Message, e);
         }
     }
 
-    private static Engine.Storage.ISettingsStore Settings => Runtime.Current.Settings;
+    private static ISettingsStore Settings => Runtime.Current.Settings;
 
     private sealed class SaveFile
     {

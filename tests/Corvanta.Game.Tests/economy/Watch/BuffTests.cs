@@ -74,13 +74,21 @@ public sealed class BuffTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_save_file_starts_without_countdowns_and_is_kept_aside()
+    public void An_unreadable_save_file_starts_without_countdowns_and_is_kept_aside_under_a_new_name()
     {
         Directory.CreateDirectory(_profile);
-        File.WriteAllText(Path.Combine(_profile, "buffTimeSave.dat"), "{not json");
-        using var game = Game();
-        Assert.Empty(BuffTimeMgr.GetInstance().itemList);
-        Assert.Single(Directory.GetFiles(_profile, "buffTimeSave.dat.corrupt-*"));
+        foreach (var content in new[] { "{not json", "[1, 2]" })
+        {
+            File.WriteAllText(Path.Combine(_profile, "buffTimeSave.dat"), content);
+            using var game = Game();
+            Assert.Empty(BuffTimeMgr.GetInstance().itemList);
+            Assert.Contains(game.LogLines.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error
+                && l.Message.Contains("buffTimeSave.dat is unreadable", StringComparison.Ordinal));
+        }
+
+        // the second one set aside did not replace the first
+        var aside = Directory.GetFiles(_profile, "buffTimeSave.dat.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["[1, 2]", "{not json"], aside);
     }
 
     [Theory]
