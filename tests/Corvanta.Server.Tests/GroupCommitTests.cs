@@ -1,4 +1,5 @@
 using Corvanta.Server.Storage.Sqlite;
+using Corvanta.Server.Time;
 
 namespace Corvanta.Server.Tests;
 
@@ -14,7 +15,7 @@ public class GroupCommitTests
         {
             await using (var store = new SqliteGameStore(path))
             {
-                await store.MigrateAsync(CancellationToken.None);
+                await store.MigrateAsync(new ServerClock(TimeProvider.System), CancellationToken.None);
                 // Started together, so they queue while the first commits and share the following batches.
                 var writes = Enumerable.Range(0, 64).Select(i => store.WriteAsync(async tx =>
                 {

@@ -68,6 +68,54 @@ public class HostingTests
         Assert.Contains(exitCode == 0 ? "Usage" : "corvanta-server", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--sqlit", "--sqlit", "x")]
+    [InlineData("--Storage:Sqlite", "--Storage:Sqlite", "FILE")]
+    [InlineData("--Rules:Session:NoSuchRule", "--Rules:Session:NoSuchRule=1")]
+    [InlineData("--Nowhere:Key", "--Nowhere:Key=1")]
+    [InlineData("--Rules:Sign:Slots:first:SignId", "--Rules:Sign:Slots:first:SignId=1")]
+    public async Task An_option_the_server_does_not_have_is_an_error_naming_it(string option, params string[] args)
+    {
+        var directory = Directory.CreateTempSubdirectory("corvanta-options-").FullName;
+        try
+        {
+            (string[] Args, int ExitCode)[] runs = [(args, 2), (["admin", "barred", .. args], 1)];
+            foreach (var (command, exitCode) in runs)
+            {
+                var (code, output) = await RunAsync(command, new() { ["XDG_DATA_HOME"] = directory }, directory);
+                Assert.True(exitCode == code, output);
+                Assert.Contains($"unknown option '{option}'", output, StringComparison.Ordinal);
+            }
+
+            Assert.Empty(Directory.GetFileSystemEntries(directory)); // no storage opened
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Without_a_database_file_the_data_lives_in_the_user_data_directory()
+    {
+        var directory = Directory.CreateTempSubdirectory("corvanta-data-").FullName;
+        try
+        {
+            var xdg = Path.Combine(directory, "xdg");
+            var home = Path.Combine(directory, "home");
+            Assert.Equal(0, (await RunAsync(["admin", "barred"], new() { ["XDG_DATA_HOME"] = xdg }, directory)).Code);
+            Assert.True(File.Exists(Path.Combine(xdg, "corvanta-server", "corvanta.db")));
+
+            Assert.Equal(0, (await RunAsync(["admin", "barred"], new() { ["XDG_DATA_HOME"] = "", ["HOME"] = home }, directory)).Code);
+            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "corvanta-server", "corvanta.db")));
+            Assert.Empty(Directory.GetFiles(directory)); // nothing in the working directory
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     [Fact]
     public async Task Admin_commands_work_on_the_same_storage()
     {
@@ -106,9 +154,10 @@ public class HostingTests
     }
 
     private static async Task<(int Code, string Output)> RunAsync(string[] args,
-        Dictionary<string, string>? environment = null)
+        Dictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         var start = ServerProcess.StartInfo(args);
+        start.WorkingDirectory = workingDirectory ?? start.WorkingDirectory;
         foreach (var (key, value) in environment ?? [])
         {
             start.Environment[key] = value;

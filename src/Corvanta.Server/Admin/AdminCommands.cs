@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Corvanta.Server.Hosting;
 using Corvanta.Server.Storage;
+using Corvanta.Server.Time;
 using Microsoft.Extensions.Options;
 
 namespace Corvanta.Server.Admin;
@@ -58,7 +59,7 @@ internal static class AdminCommands
 
         if (CommandLine.FindBadArgument(options) is { } bad)
         {
-            return Fail($"unexpected argument '{bad}'");
+            return Fail(bad);
         }
 
         if (!Commands.Contains(words[0]))
@@ -72,7 +73,8 @@ internal static class AdminCommands
         {
             try
             {
-                await services.GetRequiredService<IGameStore>().MigrateAsync(CancellationToken.None);
+                await services.GetRequiredService<IGameStore>()
+                    .MigrateAsync(services.GetRequiredService<ServerClock>(), CancellationToken.None);
                 var result = await ExecuteAsync(services.GetRequiredService<AdminService>(), words);
                 if (result is Failure failure)
                 {

@@ -1,4 +1,5 @@
 using Corvanta.Server.Admin;
+using Corvanta.Server.Options;
 using Microsoft.Extensions.Options;
 
 namespace Corvanta.Server.Hosting;
@@ -29,12 +30,14 @@ internal static class CommandLine
         with '__' between sections, set the same keys):
           --urls <list>             listen addresses, ';'-separated        (Urls, default http://127.0.0.1:5080)
           --storage <Sqlite|Postgres>                                       (Storage:Provider, default Sqlite)
-          --sqlite <file>           SQLite database file                    (Storage:SqlitePath, default corvanta.db)
+          --sqlite <file>           SQLite database file                    (Storage:SqlitePath, default
+                                    $XDG_DATA_HOME/corvanta-server/corvanta.db, else ~/.local/share/…)
           --postgres <conn>         Npgsql connection string                (Storage:PostgresConnectionString)
           --public-prefix <url>     prefix handed out by the directory      (Server:PublicUrlPrefix)
           --payload-password <pw>   RC4 payload password                    (Server:PayloadPassword)
           --admin-token <token>     admin HTTP bearer token, 16+ characters (Admin:Token; prefer CORVANTA_Admin__Token)
-          --<Section>:<Key>=<value> any other key, e.g. --Rules:Session:InitScore=5000
+          --<Section>:<Key>=<value> any other key, e.g. --Rules:Session:InitScore=5000 (an option the
+                                    server does not have is an error)
 
         Endpoints: POST /usercenter/getserverlist.php (directory), POST /api/<name>.php (game),
         /admin/... (bearer token), GET /health.
@@ -55,7 +58,7 @@ internal static class CommandLine
 
         if (FindBadArgument(args) is { } bad)
         {
-            await Console.Error.WriteLineAsync($"corvanta-server: unexpected argument '{bad}'. See --help.");
+            await Console.Error.WriteLineAsync($"corvanta-server: {bad}. See --help.");
             return 2;
         }
 
@@ -76,7 +79,8 @@ internal static class CommandLine
 
     public static bool IsHelp(string arg) => arg is "--help" or "-h" or "-?" or "help";
 
-    /// <summary>The first argument that is neither "--key=value" nor "--key value"; null when all are fine.</summary>
+    /// <summary>What is wrong with the first argument that is not "--option=value" or "--option value" of an
+    /// option the server has ("unknown option '--sqlit'"); null when all are fine.</summary>
     public static string? FindBadArgument(IReadOnlyList<string> args)
     {
         for (var i = 0; i < args.Count; i++)
@@ -84,14 +88,20 @@ internal static class CommandLine
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
             {
-                return arg;
+                return $"unexpected argument '{arg}'";
+            }
+
+            var option = arg.Split('=', 2)[0];
+            if (!SwitchMappings.ContainsKey(option) && !ConfigurationKeys.IsKnown(option[2..]))
+            {
+                return $"unknown option '{option}'";
             }
 
             if (!arg.Contains('=', StringComparison.Ordinal))
             {
                 if (i + 1 >= args.Count)
                 {
-                    return arg;
+                    return $"option '{arg}' needs a value";
                 }
 
                 i++;

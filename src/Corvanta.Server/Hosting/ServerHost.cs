@@ -1,6 +1,7 @@
 using Corvanta.Server.Options;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
+using Corvanta.Server.Time;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Logging.Console;
@@ -71,7 +72,8 @@ internal static class ServerHost
     public static async Task PrepareAsync(WebApplication app, CancellationToken cancellationToken)
     {
         ValidateOptions(app.Services);
-        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancellationToken);
+        await app.Services.GetRequiredService<IGameStore>()
+            .MigrateAsync(app.Services.GetRequiredService<ServerClock>(), cancellationToken);
     }
 
     private static void ValidateOptions(IServiceProvider services)

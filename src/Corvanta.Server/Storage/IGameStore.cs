@@ -1,3 +1,5 @@
+using Corvanta.Server.Time;
+
 namespace Corvanta.Server.Storage;
 
 /// <summary>
@@ -11,8 +13,9 @@ public interface IGameStore : IAsyncDisposable
     /// <summary>"sqlite" or "postgres", for logs and health answers.</summary>
     string ProviderName { get; }
 
-    /// <summary>Brings the schema up to date; safe to run on several nodes at once.</summary>
-    Task MigrateAsync(CancellationToken cancellationToken);
+    /// <summary>Brings the schema up to date, stamping each step with <paramref name="clock"/>'s time; safe to run on
+    /// several nodes at once.</summary>
+    Task MigrateAsync(ServerClock clock, CancellationToken cancellationToken);
 
     /// <summary>Runs <paramref name="work"/> in a write transaction, committed when it returns.</summary>
     Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken);

@@ -1,3 +1,5 @@
+using Corvanta.Server.Time;
+
 namespace Corvanta.Server.Storage;
 
 /// <summary>The store as the server uses it: each call reports to <see cref="StorageOutage"/> whether the database answered.</summary>
@@ -5,7 +7,8 @@ internal sealed class WatchedStore(IGameStore inner, StorageOutage outage) : IGa
 {
     public string ProviderName => inner.ProviderName;
 
-    public Task MigrateAsync(CancellationToken cancellationToken) => inner.MigrateAsync(cancellationToken);
+    public Task MigrateAsync(ServerClock clock, CancellationToken cancellationToken) =>
+        inner.MigrateAsync(clock, cancellationToken);
 
     public Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
         WatchAsync(inner.WriteAsync(work, cancellationToken));

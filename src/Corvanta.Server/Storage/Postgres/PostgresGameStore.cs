@@ -1,6 +1,7 @@
 using System.Data;
 using System.Data.Common;
 using Corvanta.Server.Storage.Schema;
+using Corvanta.Server.Time;
 using Npgsql;
 
 namespace Corvanta.Server.Storage.Postgres;
@@ -65,14 +66,14 @@ public sealed class PostgresGameStore : IGameStore
 
     public string ProviderName => "postgres";
 
-    public Task MigrateAsync(CancellationToken cancellationToken) =>
+    public Task MigrateAsync(ServerClock clock, CancellationToken cancellationToken) =>
         WriteAsync(async tx =>
         {
             // Another node may take a while to migrate; waiting for it is right here.
             await tx.ExecuteAsync("SET LOCAL lock_timeout = 0", null, cancellationToken);
             await tx.ExecuteAsync("SELECT pg_advisory_xact_lock(@key)", new { key = MigrationLockKey },
                 cancellationToken);
-            return await MigrationRunner.ApplyAsync(tx, cancellationToken);
+            return await MigrationRunner.ApplyAsync(tx, clock, cancellationToken);
         }, cancellationToken);
 
     public Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>

@@ -1,9 +1,11 @@
+using Corvanta.Server.Time;
+
 namespace Corvanta.Server.Storage.Schema;
 
 internal static class MigrationRunner
 {
     /// <summary>Applies the missing steps inside <paramref name="tx"/>; the caller holds the migration lock.</summary>
-    public static async Task<int> ApplyAsync(StoreTransaction tx, CancellationToken cancellationToken)
+    public static async Task<int> ApplyAsync(StoreTransaction tx, ServerClock clock, CancellationToken cancellationToken)
     {
         await tx.ExecuteAsync(
             "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)",
@@ -17,7 +19,7 @@ internal static class MigrationRunner
             await tx.ExecuteAsync(sql, null, cancellationToken);
             await tx.ExecuteAsync(
                 "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
-                new { version, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, cancellationToken);
+                new { version, now = clock.NowMs }, cancellationToken);
             count++;
         }
 

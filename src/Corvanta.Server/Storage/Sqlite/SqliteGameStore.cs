@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Corvanta.Server.Storage.Schema;
+using Corvanta.Server.Time;
 using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Storage.Sqlite;
@@ -42,7 +43,7 @@ public sealed class SqliteGameStore : IGameStore
 
     public string ProviderName => "sqlite";
 
-    public async Task MigrateAsync(CancellationToken cancellationToken)
+    public async Task MigrateAsync(ServerClock clock, CancellationToken cancellationToken)
     {
         using (var link = await SqliteLink.OpenAsync(_connectionString, cancellationToken))
         {
@@ -51,7 +52,7 @@ public sealed class SqliteGameStore : IGameStore
             await command.ExecuteScalarAsync(cancellationToken);
         }
 
-        await WriteAsync(tx => MigrationRunner.ApplyAsync(tx, cancellationToken), cancellationToken);
+        await WriteAsync(tx => MigrationRunner.ApplyAsync(tx, clock, cancellationToken), cancellationToken);
     }
 
     public Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
