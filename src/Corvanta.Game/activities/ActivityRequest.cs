@@ -45,6 +45,10 @@ public static class ActivityRequest
             ? message
             : null;
 
+    /// <summary>The refusal code of an answer (the treasure catch's −5 … −1); null without one.</summary>
+    public static int? RetCode(Dictionary<string, object?>? answer) =>
+        answer != null && answer.Has("retCode") && int.TryParse(AnswerValues.TextOf(answer["retCode"]), out var code) ? code : null;
+
     /// <summary>The refusal put the server into maintenance: the session shows its own notice, nothing more is needed.</summary>
     public static bool IsMaintenance(Dictionary<string, object?>? answer) =>
         answer != null && answer.Has(ResponseKeys.Status)

@@ -36,4 +36,17 @@ public enum ENUM_VIEWS
     ProfitGain = 31,
     ProfitWithdraw = 32,
     SendMailWithdraw = 33,
+
+    // The draw activities: the hub, the number quiz and the treasure raid.
+    DrawMain = 50,
+    QuizActivity = 51,
+    QuizHistory = 52,
+    QuizMyHistory = 53,
+    LotteryResult = 54,
+    RaidersMain = 55,
+    RaidersLotteryResult = 56,
+    RaidersHistory = 57,
+    RaidersDetail = 58,
+    RaidersExchange = 59,
+    ActivityRule = 60,
 }

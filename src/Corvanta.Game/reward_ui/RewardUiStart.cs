@@ -32,6 +32,7 @@ public static class RewardUiStart
         Wheel.WheelViewTemplates.Register();
         Tasks.TaskViewTemplates.Register();
         Activities.ShopMain.ShopMainViewTemplates.Register();
+        Activities.Draw.DrawViewTemplates.Register();
     }
 
     public static void Register(ENUM_VIEWS id, Func<Engine.Core.Node> build) => Templates.Register(ViewTemplates.PathOf(id), build);

@@ -38,6 +38,17 @@ public static class ViewTemplates
         [ENUM_VIEWS.ProfitGain] = "Prefabs/ProfitGain",
         [ENUM_VIEWS.ProfitWithdraw] = "Prefabs/ProfitWithdraw",
         [ENUM_VIEWS.SendMailWithdraw] = "Prefabs/UISendMail",
+        [ENUM_VIEWS.DrawMain] = "Prefabs/DrawMainManager",
+        [ENUM_VIEWS.QuizActivity] = "Prefabs/QuizActivityManager",
+        [ENUM_VIEWS.QuizHistory] = "Prefabs/QuizHistoryManager",
+        [ENUM_VIEWS.QuizMyHistory] = "Prefabs/QuizMyHistoryManager",
+        [ENUM_VIEWS.LotteryResult] = "Prefabs/LotteryResultManager",
+        [ENUM_VIEWS.RaidersMain] = "Prefabs/RaidersViewaManager",
+        [ENUM_VIEWS.RaidersLotteryResult] = "Prefabs/RaidersLotteryResultManager",
+        [ENUM_VIEWS.RaidersHistory] = "Prefabs/RaidersHistoryManager",
+        [ENUM_VIEWS.RaidersDetail] = "Prefabs/RaidersDetailManager",
+        [ENUM_VIEWS.RaidersExchange] = "Prefabs/RaidersExchanderView",
+        [ENUM_VIEWS.ActivityRule] = "Prefabs/ActivityRuleView",
     };
 
     /// <summary>The template path of <paramref name="id"/>; empty for a number that names no view.</summary>

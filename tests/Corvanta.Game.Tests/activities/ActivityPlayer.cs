@@ -2,6 +2,8 @@ using Corvanta.Game.Activities.Quiz;
 using Corvanta.Game.Activities.Raiders;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy;
+using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Views;
 using Corvanta.Game.Tests.Economy;
 
 namespace Corvanta.Game.Tests.Activities;
@@ -27,6 +29,35 @@ internal sealed class ActivityPlayer : IDisposable
     public RedPacketData Data => Game.Data;
 
     public void Settle() => Game.Settle();
+
+    public ViewContoller Views => ViewContoller._instance ?? throw new InvalidOperationException("no reward canvas");
+
+    /// <summary>Lets the first-login red packet come and closes it, so the reward canvas is free.</summary>
+    public void ClearFirstLogin()
+    {
+        Game.Host.Advance(1.5);
+        ViewContoller.CloseView(ENUM_VIEWS.OpenRedpack);
+        Game.Host.Step();
+        Game.Requests.Clear();
+    }
+
+    /// <summary>Opens a reward screen and answers what it asks for.</summary>
+    public T Open<T>(ENUM_VIEWS id)
+        where T : UIBaseView
+    {
+        Views.CreateView(id);
+        Game.Host.Step();
+        Settle();
+        return (T)Views.dicViews[id];
+    }
+
+    /// <summary>Clicks a button and answers what it sends.</summary>
+    public void Click(Engine.UI.Button button)
+    {
+        Game.Host.Click(button.Node);
+        Game.Host.Step();
+        Settle();
+    }
 
     public void Dispose()
     {

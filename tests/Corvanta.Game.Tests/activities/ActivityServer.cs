@@ -4,7 +4,7 @@ namespace Corvanta.Game.Tests.Activities;
 
 /// <summary>The real game server on loopback for the draw activities, on a clock the test moves: a watch always
 /// brings coupons and a treasure period holds only a few raids, so a test can fill and draw one.</summary>
-public sealed class ActivityServer : IAsyncLifetime
+public class ActivityServer : IAsyncLifetime
 {
     /// <summary>Raids that fill a treasure period here.</summary>
     public const int RaidsPerPeriod = 3;
@@ -26,6 +26,7 @@ public sealed class ActivityServer : IAsyncLifetime
         options.Settings["Rules:Catch:TicketChance"] = "1";
         options.Settings["Rules:Catch:TicketsPerGrant"] = CouponsPerWatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
         options.Settings["Rules:Catch:RaidsPerPeriod"] = RaidsPerPeriod.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Configure(options.Settings);
         _server = await EmbeddedServer.StartAsync(Path.Combine(_directory, "server.db"), options: options);
     }
 
@@ -41,6 +42,11 @@ public sealed class ActivityServer : IAsyncLifetime
         }
     }
 
+    /// <summary>Rules of a server that differs from this one.</summary>
+    protected virtual void Configure(IDictionary<string, string?> settings)
+    {
+    }
+
     /// <summary>A clock moved by hand.</summary>
     public sealed class ServerClock(DateTimeOffset start) : TimeProvider
     {
@@ -49,5 +55,17 @@ public sealed class ActivityServer : IAsyncLifetime
         public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 
         public void Advance(TimeSpan by) => Interlocked.Add(ref _ticks, by.Ticks);
+    }
+}
+
+/// <summary>The activity server with the quiz and the treasure catch switched off.</summary>
+public sealed class ClosedDrawsServer : ActivityServer
+{
+    protected override void Configure(IDictionary<string, string?> settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings["Rules:Quiz:Enabled"] = "false";
+        settings["Rules:Catch:Enabled"] = "false";
+        settings["Rules:Wheel:Enabled"] = "false";
     }
 }

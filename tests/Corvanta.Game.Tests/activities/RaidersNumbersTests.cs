@@ -46,12 +46,14 @@ public sealed class RaidersNumbersTests
     }
 
     [Theory]
-    [InlineData(10, 7, 5, 3)]
-    [InlineData(10, 0, 4, 4)]
-    [InlineData(50, 0, 100, 50)]
-    public void The_consecutive_button_spends_what_both_coupons_and_the_limit_allow(int countLimit, int held, int coupons, int count)
+    [InlineData(10, 7, 5, 1000, 3)]
+    [InlineData(10, 0, 4, 1000, 4)]
+    [InlineData(50, 0, 100, 1000, 50)]
+    [InlineData(50, 0, 5, 13, 3)]
+    public void The_consecutive_button_spends_what_the_coupons_the_limit_and_the_period_allow(int countLimit, int held, int coupons,
+        int raidLimit, int count)
     {
-        var period = Period(1000, 10, countLimit, held);
+        var period = Period(raidLimit, 10, countLimit, held);
         Assert.Equal(count, RaidChecks.Count(period, coupons, consecutive: true));
         Assert.Equal(1, RaidChecks.Count(period, coupons, consecutive: false));
     }

@@ -45,7 +45,8 @@ public static partial class QuizData
     }
 
     /// <summary>A winning-records list: the player's own or all players'.</summary>
-    public static void SendGetHistoryRequest(bool isSelf, Action<Dictionary<string, object?>?>? onFailed = null) =>
+    /// <returns>False when nothing was sent.</returns>
+    public static bool SendGetHistoryRequest(bool isSelf, Action<Dictionary<string, object?>?>? onFailed = null) =>
         Send(EndpointPaths.GuessWinningRecord, "quiz history", map =>
         {
             (isSelf ? _QuizMyHistoryModule : _QuizHistoryModule).Fill(map, isSelf);

@@ -26,11 +26,14 @@ public static class RaidChecks
         return coupons <= 0 ? RaidCheck.NoCoupons : RaidCheck.Raid;
     }
 
-    /// <summary>Coupons one press spends: 1, or for the consecutive button as many as both the coupons and the
-    /// player's remaining raids allow.</summary>
+    /// <summary>Coupons one press spends: 1, or for the consecutive button as many as the coupons, the player's
+    /// remaining raids and the raids left in the period all allow (the server makes no more than that).</summary>
     public static int Count(RaidersDataModule period, int coupons, bool consecutive)
     {
         ArgumentNullException.ThrowIfNull(period);
-        return consecutive ? Math.Max(0, Math.Min(period.countLimit - RaidersNumbers.GetTotalCount(period.numberList), coupons)) : 1;
+        if (!consecutive) return 1;
+        var playerLeft = period.countLimit - RaidersNumbers.GetTotalCount(period.numberList);
+        var periodLeft = period.catchNumberLimit - period.allPlayersCatchCount;
+        return Math.Max(0, Math.Min(Math.Min(playerLeft, coupons), periodLeft));
     }
 }

@@ -19,7 +19,8 @@ public static partial class RaidersData
 
     /// <summary>The open period; with the catch screen showing, a waiting result is fetched after it.</summary>
     /// <param name="onAnswered">Whatever came back (the screen stops its loading indicator).</param>
-    public static void SendGetTreasureDataRequest(Action? onAnswered = null) =>
+    /// <returns>False when nothing was sent.</returns>
+    public static bool SendGetTreasureDataRequest(Action? onAnswered = null) =>
         Send(EndpointPaths.CatchData, "catch data", map =>
         {
             _RaidersDataModule.Fill(map);
@@ -76,7 +77,8 @@ public static partial class RaidersData
     }
 
     /// <summary>The player's own settled periods (every record the server lists, newest first).</summary>
-    public static void SendGetPreCatchRequest(Action? onAnswered = null) =>
+    /// <returns>False when nothing was sent.</returns>
+    public static bool SendGetPreCatchRequest(Action? onAnswered = null) =>
         Send(EndpointPaths.PreCatch, "own catch periods", map =>
         {
             if (!map.Has("recordList")) return;

@@ -1,0 +1,48 @@
+using Corvanta.Game.Activities.Quiz;
+using Corvanta.Game.Activities.Raiders;
+using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Windows;
+
+namespace Corvanta.Game.Activities.Draw;
+
+/// <summary>The draw activities' screens and windows, and the results that open themselves when they arrive.</summary>
+public static class DrawViewTemplates
+{
+    public static void Register()
+    {
+        RewardUiStart.Register(ENUM_VIEWS.DrawMain, DrawMainManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.ActivityRule, ActivityRuleView.Build);
+        RewardUiStart.Register(ENUM_VIEWS.QuizActivity, QuizActivityManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.QuizHistory, QuizHistoryManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.QuizMyHistory, QuizMyHistoryManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.LotteryResult, LotteryResultManager.Build);
+        CommonWindows.Register(WindowEnums.QuizSubmitWin, QuizSubmitWindow.Build);
+        RewardUiStart.Register(ENUM_VIEWS.RaidersMain, RaidersViewaManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.RaidersExchange, RaidersExchanderView.Build);
+        RewardUiStart.Register(ENUM_VIEWS.RaidersLotteryResult, RaidersLotteryResultManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.RaidersHistory, RaidersHistoryManager.Build);
+        RewardUiStart.Register(ENUM_VIEWS.RaidersDetail, RaidersDetailManager.Build);
+        CommonWindows.Register(WindowEnums.RadersTipWin, RaidersTipWindow.Build);
+
+        QuizData.SettlepreArrived -= ShowQuizResult;
+        QuizData.SettlepreArrived += ShowQuizResult;
+        RaidersData.SettleWanted = () => RaidersViewaManager.Instance is { IsDestroyed: false } raid && raid.GetTlepreState();
+        RaidersData.SettlepreArrived -= ShowRaidResult;
+        RaidersData.SettlepreArrived += ShowRaidResult;
+        RaidersData.NumbersReceived -= ShowNumbers;
+        RaidersData.NumbersReceived += ShowNumbers;
+    }
+
+    private static void ShowQuizResult() => ActivityScreen.Open(ENUM_VIEWS.LotteryResult);
+
+    private static void ShowRaidResult() => ActivityScreen.Open(ENUM_VIEWS.RaidersLotteryResult);
+
+    /// <summary>The numbers a raid brought, and in how many minutes the draw is expected.</summary>
+    private static void ShowNumbers(int begin, int extra) =>
+        ActivityScreen.Open(ENUM_VIEWS.RaidersExchange, new Dictionary<string, object?>
+        {
+            ["begin"] = begin,
+            ["cout"] = extra,
+            ["minut"] = RaidersViewaManager.Instance is { IsDestroyed: false } raid ? raid._countdown.Minutes : 0,
+        });
+}
