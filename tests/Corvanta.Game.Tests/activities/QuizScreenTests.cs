@@ -141,6 +141,19 @@ public sealed class QuizScreenTests(ActivityServer server) : IClassFixture<Activ
         Assert.False(_player.Views.loadingObject!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_activity_centre_asks_for_every_draw_in_order_and_opens_the_hub()
+    {
+        _player.ClearFirstLogin();
+        var centre = Game.Activities.ActivityCentre.ScoreCenterManager.Instance!;
+        centre.SendGameDataRequest();
+        _player.Settle();
+        Assert.Equal(["getwheeldata.php", "getguessdata.php", "getcatchdata.php"], _player.Game.Requests.Names);
+        centre.OpenMainView();
+        _player.Game.Host.Step();
+        Assert.IsType<DrawMainManager>(_player.Views.TopView);
+    }
+
     private void Drag(ScrollDragManager wheel, float up)
     {
         var centre = wheel.Node.LocalToWorld(Vector2.Zero);

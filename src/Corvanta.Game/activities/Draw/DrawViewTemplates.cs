@@ -1,3 +1,4 @@
+using Corvanta.Game.Activities.ActivityCentre;
 using Corvanta.Game.Activities.Quiz;
 using Corvanta.Game.Activities.Raiders;
 using Corvanta.Game.RewardUi;
@@ -23,6 +24,11 @@ public static class DrawViewTemplates
         RewardUiStart.Register(ENUM_VIEWS.RaidersHistory, RaidersHistoryManager.Build);
         RewardUiStart.Register(ENUM_VIEWS.RaidersDetail, RaidersDetailManager.Build);
         CommonWindows.Register(WindowEnums.RadersTipWin, RaidersTipWindow.Build);
+
+        // The activity centre opens the hub and fetches the quiz's and the raid's data after login.
+        ScoreCenterManager.OpenHub = () => ActivityScreen.Open(ENUM_VIEWS.DrawMain);
+        ScoreCenterManager.SetGameDataRequest(ScoreCenterManager.QuizRequest, QuizData.SendGetQuizRequest);
+        ScoreCenterManager.SetGameDataRequest(ScoreCenterManager.CatchRequest, () => RaidersData.SendGetTreasureDataRequest());
 
         QuizData.SettlepreArrived -= ShowQuizResult;
         QuizData.SettlepreArrived += ShowQuizResult;
