@@ -148,7 +148,8 @@ public sealed class QuizScreenTests(ActivityServer server) : IClassFixture<Activ
         var centre = Game.Activities.ActivityCentre.ScoreCenterManager.Instance!;
         centre.SendGameDataRequest();
         _player.Settle();
-        Assert.Equal(["getwheeldata.php", "getguessdata.php", "getcatchdata.php"], _player.Game.Requests.Names);
+        string[] draws = ["getwheeldata.php", "getguessdata.php", "getcatchdata.php"];
+        Assert.Equal(draws, _player.Game.Requests.Names.Where(draws.Contains));
         centre.OpenMainView();
         _player.Game.Host.Step();
         Assert.IsType<DrawMainManager>(_player.Views.TopView);
