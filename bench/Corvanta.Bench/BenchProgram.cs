@@ -10,10 +10,18 @@ public static class BenchProgram
         Usage: corvanta-bench COMMAND [options]
 
         Commands:
-          frame-cost [--frames N]   cost of a menu frame against an empty frame, on the headless host and,
-                                    when DISPLAY is set, in the real window (default N = 600)
-          startup [--runs N]        process start to first drawn frame of the game, against a bare
-                                    .NET process start (default N = 5; needs DISPLAY)
+          frame-cost [--frames N] [--rounds R]
+                                    a game-screen frame (a level in play: idle, dragging a word, revealing
+                                    answers) in a visible 720x1280 window against an empty Raylib frame in the
+                                    same process, in process and main-thread CPU time; N frames per run
+                                    (default 600), R alternating rounds (default 3); needs DISPLAY
+          startup [--runs N]        process start to the game's first frame on screen, against a Raylib-cs
+                                    hello-world opening the same window, N alternating pairs (default 7;
+                                    needs DISPLAY)
+          level-load [--runs N]     the first level record read in a process and the reads after it, in N
+                                    fresh processes (default 7)
+          hello-window              opens the window, presents one frame, prints its tick (startup's baseline)
+          level-load-once           one process's level reads (level-load's child)
           server-load [--players N] [--seconds S] [--rounds R] [--storage sqlite|postgres|both] [--postgres CONN]
                                     N simulated players (default 32) for S measured seconds (default 10)
                                     against corvanta-server, each run beside a bare Kestrel run just
@@ -59,11 +67,16 @@ public static class BenchProgram
                 return ServerSpeedBench.RunAsync(speed).GetAwaiter().GetResult();
             case "bare-kestrel":
                 return BareKestrel.RunAsync().GetAwaiter().GetResult();
+            case "hello-window":
+                return Game.HelloWindow.Run();
+            case "level-load-once":
+                return LevelLoad.Once();
         }
-        var count = ReadCount(args);
-        if (count is null)
+        var count = ReadCount(args, "--frames", "--runs");
+        var rounds = ReadCount(args, "--rounds");
+        if (count is null || rounds is null)
         {
-            Console.Error.WriteLine("corvanta-bench: --frames and --runs take a positive whole number");
+            Console.Error.WriteLine("corvanta-bench: --frames, --runs and --rounds take a positive whole number");
             return 2;
         }
         switch (args[0])
@@ -71,22 +84,23 @@ public static class BenchProgram
             case "noop":
                 return 0;
             case "frame-cost":
-                FrameCost.Run(count is 0 ? 600 : count.Value);
-                return 0;
+                return FrameCost.Run(count is 0 ? 600 : count.Value, rounds is 0 ? 3 : rounds.Value);
             case "startup":
-                return Startup.Run(count is 0 ? 5 : count.Value);
+                return Startup.Run(count is 0 ? 7 : count.Value);
+            case "level-load":
+                return LevelLoad.Run(count is 0 ? 7 : count.Value);
             default:
                 Console.Error.WriteLine($"corvanta-bench: unknown command {args[0]}");
                 return 2;
         }
     }
 
-    /// <summary>The value of --frames/--runs: default (0) when absent, null when malformed.</summary>
-    private static int? ReadCount(string[] args)
+    /// <summary>The value of one of <paramref name="names"/>: default (0) when absent, null when malformed.</summary>
+    private static int? ReadCount(string[] args, params string[] names)
     {
         for (var i = 1; i < args.Length; i++)
         {
-            if (args[i] is not ("--frames" or "--runs")) continue;
+            if (!names.Contains(args[i])) continue;
             return i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : null;
         }
         return 0;

@@ -1,97 +1,69 @@
-using System.Diagnostics;
+using Corvanta.Bench.Game;
 using Corvanta.Engine.Hosting;
-using Corvanta.Engine.Input;
 using Corvanta.Engine.Raylib.Hosting;
-using Corvanta.Engine.Rendering;
 using Corvanta.Engine.Storage;
 using Corvanta.Engine.Timing;
 using Corvanta.Game.App;
 using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Storage;
+using Corvanta.Game.Puzzle;
 
 namespace Corvanta.Bench;
 
-/// <summary>What one menu frame costs compared with a frame of an empty tree, on both hosts.</summary>
+/// <summary>What a frame of the game screen (a level in play) costs in a visible 720×1280 window, against an
+/// empty Raylib frame (clear and present) of a window of the same size in the same process, in processor time of
+/// the whole process and of the main thread. Rounds alternate the two so both see the same load.</summary>
 public static class FrameCost
 {
-    public static void Run(int frames)
+    public static int Run(int frames, int rounds)
     {
-        var empty = Headless(frames, menu: false);
-        var menu = Headless(frames, menu: true);
-        Report("headless", menu, empty);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("window: skipped (no DISPLAY)");
-            return;
+            Console.Error.WriteLine("corvanta-bench: frame-cost needs a display (run under Xvfb)");
+            return 1;
         }
-        var windowEmpty = Window(frames, menu: false);
-        var windowMenu = Window(frames, menu: true);
-        Report("window", windowMenu, windowEmpty);
+        var results = new List<(FrameSample Empty, GameScreenLoop Game)>();
+        for (var r = 0; r < rounds; r++) results.Add((EmptyWindow.Measure(frames), Game(frames)));
+
+        Console.WriteLine($"frame-cost: {frames} frames per run, {rounds} rounds, median over rounds; µs of CPU per frame");
+        Report("empty frame", results, r => r.Empty);
+        Report("idle", results, r => r.Game.Idle);
+        Report("drag", results, r => r.Game.Drag);
+        Report("reveal", results, r => r.Game.Reveal);
+        return 0;
     }
 
-    private static void Report(string host, double menu, double empty) =>
-        Console.WriteLine($"{host}: menu frame {menu:F1} µs, empty frame {empty:F1} µs, ratio {menu / empty:F2}");
-
-    /// <summary>Microseconds per update+draw on the headless host, after the menu has settled.</summary>
-    private static double Headless(int frames, bool menu)
+    private static void Report(string name, List<(FrameSample Empty, GameScreenLoop Game)> results,
+        Func<(FrameSample Empty, GameScreenLoop Game), FrameSample> pick)
     {
-        using var host = new HeadlessHost(new MemorySettingsStore(), rethrowExceptions: false);
-        if (menu) StartAtMenu(host.Runtime, () => host.Step());
-        host.Canvas.Record = false;
-        host.Step(30);
-        var watch = Stopwatch.StartNew();
-        host.Step(frames);
-        return watch.Elapsed.TotalMicroseconds / frames;
+        var samples = results.Select(r => (r.Empty, Sample: pick(r))).ToList();
+        var process = Stats.Median(samples.Select(s => s.Sample.ProcessPerFrame));
+        var thread = Stats.Median(samples.Select(s => s.Sample.ThreadPerFrame));
+        var processRatio = Stats.Median(samples.Select(s => s.Sample.ProcessPerFrame / s.Empty.ProcessPerFrame));
+        var threadRatio = Stats.Median(samples.Select(s => s.Sample.ThreadPerFrame / s.Empty.ThreadPerFrame));
+        var gen0 = Stats.Median(samples.Select(s => s.Sample.Gen0PerThousand));
+        Console.WriteLine($"  {name,-12} process {process,8:F0}  main thread {thread,8:F0}  ratio process {processRatio,5:F2}  " +
+            $"main thread {threadRatio,5:F2}  gen-0 per 1,000 frames {gen0,5:F1}");
     }
 
-    /// <summary>Microseconds per frame in a hidden real window, frame rate unlimited.</summary>
-    private static double Window(int frames, bool menu)
+    /// <summary>The game screen at the fourth level, furthest unlocked (so the how-to-play dialog stays away).</summary>
+    private static GameScreenLoop Game(int frames)
     {
-        using var window = new RaylibHost(new RaylibHostOptions { HiddenWindow = true, WindowSize = (540, 960) });
+        using var window = new RaylibHost(new RaylibHostOptions { WindowSize = (EmptyWindow.Width, EmptyWindow.Height) });
         var clock = new GameClock(() => DateTime.Now);
         var platform = new HeadlessPlatform(Path.GetTempPath());
         var runtime = new Runtime(clock, new MemorySettingsStore(), platform, window.OpenAudio(() => clock.RealTime), window.Text);
         runtime.MakeCurrent();
-        if (menu) StartAtMenu(runtime, null);
-        var loop = new TimedLoop(runtime, warmup: 60, frames);
-        window.Run(loop);
-        return loop.MicrosecondsPerFrame;
-    }
-
-    private static void StartAtMenu(Runtime runtime, Action? step)
-    {
         GameBootstrap.Install(runtime);
-        runtime.Scenes.LoadNow(SceneIndex.Menu);
-        runtime.TargetFrameRate = 30;
-        step?.Invoke();
-    }
-
-    /// <summary>Passes frames through and measures whole frames (update, draw and present) once warm.</summary>
-    private sealed class TimedLoop(Runtime inner, int warmup, int frames) : IGameLoop
-    {
-        private readonly Stopwatch _watch = new();
-        private int _seen;
-
-        public double MicrosecondsPerFrame => _watch.Elapsed.TotalMicroseconds / frames;
-
-        public int TargetFrameRate => 0;
-
-        public bool QuitRequested => _seen >= warmup + frames;
-
-        public void Frame(double deltaSeconds, InputFrame input)
-        {
-            if (_seen == warmup) _watch.Start();
-            _seen++;
-            inner.Frame(1.0 / 30, input);
-        }
-
-        public void Draw(ICanvas canvas) => inner.Draw(canvas);
-
-        public void ApplicationPause(bool paused) => inner.ApplicationPause(paused);
-
-        public void Shutdown()
-        {
-            _watch.Stop();
-            inner.Shutdown();
-        }
+        GameState.Reset();
+        GameState.currentLevel = 3;
+        Prefs.unlockedWorld = 0;
+        Prefs.unlockedSubWorld = 0;
+        Prefs.unlockedLevel = 3;
+        runtime.Scenes.LoadNow(SceneIndex.Game);
+        var loop = new GameScreenLoop(runtime, frames);
+        window.Run(loop);
+        if (!loop.Done) throw new InvalidOperationException("the game window closed before the frames were measured");
+        return loop;
     }
 }

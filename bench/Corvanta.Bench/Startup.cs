@@ -1,11 +1,15 @@
 using System.Diagnostics;
+using Corvanta.Engine.Raylib.Hosting;
 
 namespace Corvanta.Bench;
 
-/// <summary>Process start to the first drawn frame: the game run with a screenshot after 0 s (it quits right
-/// after its first frame is drawn), against a bare start of a .NET process.</summary>
+/// <summary>Process start to the first frame on screen: the game (which logs the tick of its first present, and
+/// quits after it through a screenshot after 0 s) against a Raylib-cs hello-world opening the same window (which
+/// prints its tick), in alternating pairs so both see the same load.</summary>
 public static class Startup
 {
+    public const string TickMark = "hello presented at tick ";
+
     public static int Run(int runs)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -18,11 +22,23 @@ public static class Startup
         var bench = Path.Combine(dir, "corvanta-bench.dll");
         var profile = Path.Combine(Path.GetTempPath(), "corvanta-bench-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(profile, "first.png");
+        var log = Path.Combine(profile, "corvanta.log");
+        string[] gameArgs = ["--profile", profile, "--window", "720x1280", "--screenshot", shot, "--after", "0"];
         try
         {
-            var bare = Median(runs, () => Time(bench, "noop"));
-            var first = Median(runs, () => Time(game, "--profile", profile, "--screenshot", shot, "--after", "0"));
-            Console.WriteLine($"startup: first frame {first:F0} ms, bare process {bare:F0} ms, ratio {first / bare:F2}");
+            // One unmeasured pair: the profile is made (first start) and the files are in the disk cache.
+            HelloMs(bench);
+            GameMs(game, gameArgs, log);
+            var hello = new List<double>();
+            var first = new List<double>();
+            for (var i = 0; i < runs; i++)
+            {
+                hello.Add(HelloMs(bench));
+                first.Add(GameMs(game, gameArgs, log));
+            }
+            var ratios = hello.Zip(first, (h, g) => g / h).ToList();
+            Console.WriteLine($"startup: first frame {Stats.Median(first):F0} ms, hello-world window {Stats.Median(hello):F0} ms, " +
+                $"ratio {Stats.Median(ratios):F2} (median of {runs} alternating pairs; ratios {string.Join(' ', ratios.Select(r => r.ToString("F2")))})");
             return 0;
         }
         finally
@@ -31,24 +47,43 @@ public static class Startup
         }
     }
 
-    private static double Median(int runs, Func<double> measure)
+    private static double HelloMs(string bench)
     {
-        var values = Enumerable.Range(0, runs).Select(_ => measure()).Order().ToArray();
-        return values[values.Length / 2];
+        var (start, output) = RunProcess(bench, ["hello-window"]);
+        return Since(start, Mark(output, TickMark) ?? throw new InvalidOperationException("hello-window printed no tick"));
     }
 
-    private static double Time(string dll, params string[] args)
+    private static double GameMs(string game, string[] args, string log)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
+        if (File.Exists(log)) File.Delete(log);
+        var (start, _) = RunProcess(game, args);
+        var tick = File.ReadLines(log).Select(l => Mark(l, RaylibHost.FirstFrameMark)).LastOrDefault(t => t != null);
+        return Since(start, tick ?? throw new InvalidOperationException("the game logged no first frame"));
+    }
+
+    private static long? Mark(string text, string mark)
+    {
+        var at = text.IndexOf(mark, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var digits = new string([.. text[(at + mark.Length)..].TakeWhile(char.IsAsciiDigit)]);
+        return long.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static double Since(long start, long tick) => Stopwatch.GetElapsedTime(start, tick).TotalMilliseconds;
+
+    private static (long Start, string Output) RunProcess(string dll, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(info)!;
         // Both pipes drained at once: a full one would stall the child while the other is read.
         var error = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEnd();
         error.GetAwaiter().GetResult();
         process.WaitForExit();
-        return watch.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {process.ExitCode}");
+        return (start, output);
     }
 }

@@ -18,6 +18,10 @@ namespace Corvanta.Engine.Raylib.Hosting;
 /// host is made, so <see cref="Text"/> can measure before the window opens.</summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>Logged once the first frame is on screen, followed by <see cref="Stopwatch.GetTimestamp"/>: a
+    /// machine-wide monotonic tick, so another process can tell how long the window took to show.</summary>
+    public const string FirstFrameMark = "first frame presented at tick ";
+
     private readonly FontLibrary _fonts;
     private readonly CanvasTarget _target = new();
     private readonly List<string> _pendingScreenshots = [];
@@ -146,6 +150,7 @@ public sealed class RaylibHost : IDisposable
             RaylibAudioDevice.Current?.Update();
 
             DrawFrame(loop, letterbox);
+            if (FrameCount == 0) Log.Info(FirstFrameMark + Stopwatch.GetTimestamp());
             FrameCount++;
             TakePendingScreenshots();
             if (Options.ScreenshotPath is { } shot && clock.Elapsed.TotalSeconds >= Options.ScreenshotAfterSeconds)
