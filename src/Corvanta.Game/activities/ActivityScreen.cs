@@ -42,6 +42,17 @@ public static class ActivityScreen
         Tip(serverMessage ?? Text(answer == null ? "activity_failed" : "activity_refused"));
     }
 
+    /// <summary>A line of text with mark-up that shrinks to fit its box rather than overflow it.</summary>
+    public static Engine.UI.Label Line(Engine.Core.Node parent, string name, System.Numerics.Vector2 box, System.Numerics.Vector2 position,
+        float size, Engine.Rendering.Color? color = null, Engine.Rendering.FontWeight weight = Engine.Rendering.FontWeight.Regular)
+    {
+        var label = App.Theme.UiKit.Text(parent, name, "", size, color ?? App.Theme.Palette.TextOnPanel, box, position, weight);
+        label.RichText = true;
+        label.BestFit = true;
+        label.MinFontSize = App.Theme.Metrics.MinimumTextSize;
+        return label;
+    }
+
     /// <summary>A small button's caption at body size (the pill's caption size is made for full-width actions).</summary>
     public static Engine.UI.Button Small(Engine.UI.Button button)
     {

@@ -25,13 +25,10 @@ public sealed record DrawEntry(Node Root, Label Title, Label Line1, Label Line2,
         var textWidth = Size.X - 260;
         Label Line(string lineName, float y, float size, Color color, FontWeight weight = FontWeight.Regular)
         {
-            var label = UiKit.Text(root, lineName, "", size, color, new Vector2(textWidth, 44), new Vector2(left + (textWidth / 2), y), weight);
+            var label = ActivityScreen.Line(root, lineName, new Vector2(textWidth, 44), new Vector2(left + (textWidth / 2), y), size, color, weight);
             label.HorizontalAlignment = HorizontalAlignment.Left;
-            label.RichText = true;
             // A long counter line shrinks onto two lines rather than run under the button.
             label.WordWrap = true;
-            label.BestFit = true;
-            label.MinFontSize = Metrics.MinimumTextSize;
             return label;
         }
 

@@ -38,14 +38,8 @@ public sealed class ResultCard
     {
         ArgumentNullException.ThrowIfNull(body);
         var width = body.Size.X - 64;
-        Label Line(Node parent, string name, float y, float size, Color color, float x = 0, float? w = null, FontWeight weight = FontWeight.Regular)
-        {
-            var label = UiKit.Text(parent, name, "", size, color, new Vector2(w ?? width, size + 18), new Vector2(x, y), weight);
-            label.RichText = true;
-            label.BestFit = true;
-            label.MinFontSize = Metrics.MinimumTextSize;
-            return label;
-        }
+        Label Line(Node parent, string name, float y, float size, Color color, float x = 0, float? w = null, FontWeight weight = FontWeight.Regular) =>
+            ActivityScreen.Line(parent, name, new Vector2(w ?? width, size + 18), new Vector2(x, y), size, color, weight);
 
         var half = width / 2;
         var winner = UiKit.Child(body, "Winner", new Vector2(width, 80), new Vector2(0, 130));

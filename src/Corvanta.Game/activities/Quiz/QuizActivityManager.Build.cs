@@ -89,14 +89,8 @@ public sealed partial class QuizActivityManager
     private static Button SmallButton(Node body, string name, string caption, float x, Action onClick) =>
         Small(RewardKit.SecondaryAction(body, name, caption, new Vector2(196, 60), new Vector2(x, -515), onClick));
 
-    private static Label Line(Node body, string name, float y, float x, float width, float size, Color? color = null)
-    {
-        var label = UiKit.Text(body, name, "", size, color ?? Palette.TextOnPanel, new Vector2(width, 44), new Vector2(x, y));
-        label.RichText = true;
-        label.BestFit = true;
-        label.MinFontSize = Metrics.MinimumTextSize;
-        return label;
-    }
+    private static Label Line(Node body, string name, float y, float x, float width, float size, Color? color = null) =>
+        ActivityScreen.Line(body, name, new Vector2(width, 44), new Vector2(x, y), size, color);
 
     /// <summary>A rules text in its own card; its "\n" pairs are line breaks.</summary>
     public static void ShowRules(string title, string rules) =>

@@ -72,14 +72,8 @@ public sealed partial class RaidersViewaManager
     }
 
     private static Label Line(Node body, string name, float y, float x, float width, float size, Color? color = null,
-        FontWeight weight = FontWeight.Regular)
-    {
-        var label = UiKit.Text(body, name, "", size, color ?? Palette.TextOnPanel, new Vector2(width, 44), new Vector2(x, y), weight);
-        label.RichText = true;
-        label.BestFit = true;
-        label.MinFontSize = Metrics.MinimumTextSize;
-        return label;
-    }
+        FontWeight weight = FontWeight.Regular) =>
+        ActivityScreen.Line(body, name, new Vector2(width, 44), new Vector2(x, y), size, color, weight);
 
     private static Label ClockLabel(Node body, string name, Vector2 position, float width)
     {
