@@ -123,7 +123,8 @@ public class ConcurrencyTests
                 }
             })).ToList();
 
-            Assert.True(await enough.WaitAsync(TimeSpan.FromSeconds(60)), "the server did not answer");
+            Assert.True(await enough.WaitAsync(TimeSpan.FromSeconds(60)), "the server did not answer; writers failed with: " +
+                string.Join("; ", writers.Where(w => w.IsFaulted).Select(w => w.Exception!.GetBaseException().Message)));
             await doomed.KillAsync();
             await Task.WhenAll(writers);
         }

@@ -90,18 +90,8 @@ internal sealed class GroupCommit : IAsyncDisposable
         catch (Exception e)
         {
             // The transaction, the connection or the disk failed: nothing of the batch is known to be stored.
-            try
-            {
-                transaction?.Rollback();
-            }
-            catch (SqliteException)
-            {
-                // Already rolled back by SQLite.
-            }
-
-            transaction?.Dispose();
-            _link?.Dispose();
-            _link = null;
+            // The link is dropped whatever state it is in; the next batch opens a new one.
+            Discard(transaction);
             foreach (var job in batch)
             {
                 job.Abort(e);
@@ -115,6 +105,31 @@ internal sealed class GroupCommit : IAsyncDisposable
         {
             job.Deliver();
         }
+    }
+
+    /// <summary>Rolls back what is left of a failed batch and closes its link; never throws, so the writer lives on.</summary>
+    private void Discard(SqliteTransaction? transaction)
+    {
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // Already ended by SQLite, or the connection is gone.
+        }
+
+        try
+        {
+            transaction?.Dispose();
+            _link?.Dispose();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // Closing a broken connection may fail as well; it is dropped either way.
+        }
+
+        _link = null;
     }
 
     private abstract class WriteJob
