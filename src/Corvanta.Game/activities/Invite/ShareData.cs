@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvanta.Game.Economy;
 using Corvanta.Game.Economy.Events;
 using Corvanta.Game.Economy.Transport;
+using Corvanta.Game.RewardUi.Localization;
 
 namespace Corvanta.Game.Activities.Invite;
 
@@ -53,7 +54,7 @@ public static class ShareData
             {
                 addDate = DisplayDate(record.Has("addDate") ? record.GetString("addDate") : ""),
                 nickName = record.TryGetValue("nickname", out var name) && name != null ? AnswerValues.TextOf(name) : "",
-                mType = InviteTexts.Get(record.Has("type") && record.GetInt("type") == 1 ? SonKey : GrandsonKey),
+                mType = LocalizeUtil.GetText(record.Has("type") && record.GetInt("type") == 1 ? SonKey : GrandsonKey),
                 reward = record.TryGetValue("sumPrize", out var prize) ? AnswerValues.TextOf(prize) : "0",
             });
         }
@@ -76,7 +77,7 @@ public static class ShareData
     public static string DisplayDate(string addDate)
     {
         if (addDate == null || addDate.Length < 3) return NoDate;
-        return DateParts(addDate) is { } parts ? InviteTexts.Get(DateFormatKey, parts) : addDate[2..];
+        return DateParts(addDate) is { } parts ? LocalizeUtil.GetText(DateFormatKey, parts) : addDate[2..];
     }
 
     /// <summary>The invitation task from the task list, when the server sent it.</summary>

@@ -1,6 +1,7 @@
 using Corvanta.Game.Activities.Invite;
 using Corvanta.Game.Economy;
 using Corvanta.Game.Economy.Events;
+using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Game.Tests.Economy;
 
 namespace Corvanta.Game.Tests.Activities.Invite;
@@ -109,7 +110,7 @@ public sealed class InviteBindingTests(EconomyServer server) : IClassFixture<Eco
         grand.Data.SendGetInvitePrizeRequest();
         grand.Settle();
         Assert.Equal(2, ShareData._ShareData.Count);
-        Assert.Equivalent(new[] { InviteTexts.Get(ShareData.SonKey), InviteTexts.Get(ShareData.GrandsonKey) },
+        Assert.Equivalent(new[] { LocalizeUtil.GetText(ShareData.SonKey), LocalizeUtil.GetText(ShareData.GrandsonKey) },
             ShareData._ShareData.Select(r => r.mType));
         Assert.All(ShareData._ShareData, r => Assert.True(int.Parse(r.reward, System.Globalization.CultureInfo.InvariantCulture) > 0));
         Assert.All(ShareData._ShareData, r => Assert.StartsWith("Player ", r.nickName, StringComparison.Ordinal));
@@ -124,15 +125,14 @@ public sealed class InviteBindingTests(EconomyServer server) : IClassFixture<Eco
     }
 
     [Theory]
-    [InlineData("2020-06-01", "20 06 01", null)]
+    [InlineData("2020-06-01", "20 06 01", "06/01/20")]
     [InlineData("20200601", null, "200601")]
     [InlineData("2020-06", null, "20-06")]
     [InlineData("20", null, "--")]
     [InlineData("", null, "--")]
-    public void Record_dates(string addDate, string? parts, string? shown)
+    public void Record_dates(string addDate, string? parts, string shown)
     {
-        var split = ShareData.DateParts(addDate);
-        Assert.Equal(parts, split is { } p ? string.Join(" ", p) : null);
-        Assert.Equal(shown ?? InviteTexts.Get(ShareData.DateFormatKey, split!), ShareData.DisplayDate(addDate));
+        Assert.Equal(parts, ShareData.DateParts(addDate) is { } p ? string.Join(" ", p) : null);
+        Assert.Equal(shown, ShareData.DisplayDate(addDate));
     }
 }
