@@ -33,6 +33,8 @@ public static class RewardUiStart
         Tasks.TaskViewTemplates.Register();
         Activities.ShopMain.ShopMainViewTemplates.Register();
         Activities.Draw.DrawViewTemplates.Register();
+        Activities.Invite.InviteViewTemplates.Register();
+        Activities.Dividend.DividendViewTemplates.Register();
     }
 
     public static void Register(ENUM_VIEWS id, Func<Engine.Core.Node> build) => Templates.Register(ViewTemplates.PathOf(id), build);

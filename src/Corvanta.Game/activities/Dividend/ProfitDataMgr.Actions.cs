@@ -24,6 +24,8 @@ public sealed partial class ProfitDataMgr
     /// <summary>From the compound press until its answer (the spin included): further presses do nothing.</summary>
     public bool IsCompounding { get; private set; }
 
+    private bool _compoundSent;
+
     /// <summary>A redeem request is on its way: further presses do nothing.</summary>
     public bool IsRedeeming { get; private set; }
 
@@ -43,6 +45,12 @@ public sealed partial class ProfitDataMgr
         return CompoundStart.Started;
     }
 
+    /// <summary>Gives up a compound begun but not yet sent (its screen closed during the spin).</summary>
+    public void CancelCompound()
+    {
+        if (!_compoundSent) IsCompounding = false;
+    }
+
     /// <summary>Sends the compound begun by <see cref="BeginCompound"/>; <paramref name="answered"/> hears its end
     /// (no answer when it could not be sent), after which a new compound may begin.</summary>
     public void SendCompound(Action<BonusAnswer> answered)
@@ -51,9 +59,12 @@ public sealed partial class ProfitDataMgr
         void End(BonusAnswer answer)
         {
             IsCompounding = false;
+            _compoundSent = false;
             answered(answer);
         }
 
+        if (!IsCompounding) return;
+        _compoundSent = true;
         if (RedPacketData.Instance?.SendCompoundRequest(false, true, End) != true) End(BonusAnswer.NoAnswer);
     }
 

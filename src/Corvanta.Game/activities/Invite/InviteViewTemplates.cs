@@ -1,0 +1,16 @@
+using Corvanta.Game.RewardUi;
+
+namespace Corvanta.Game.Activities.Invite;
+
+/// <summary>The invitation screens, their data holder and the commission records in the reward data batch.</summary>
+public static class InviteViewTemplates
+{
+    public static void Register()
+    {
+        RewardUiStart.Register(ENUM_VIEWS.ENTER_CODE, UIInviteCodeView.Build);
+        RewardUiStart.Register(ENUM_VIEWS.COMMISSIONVIEW_RECORD, UICommissionView.Build);
+        RewardUiStart.Register(ENUM_VIEWS.APPRENTICE, UIApprenticeView.Build);
+        ShareData.Attach();
+        ViewContoller.SetDataRequest(ViewContoller.CommissionRecordsRequest, data => data.SendGetInvitePrizeRequest());
+    }
+}
