@@ -93,13 +93,15 @@ public sealed class ViewManagerTests : IDisposable
     [Fact]
     public void An_id_without_a_screen_is_logged_once_and_leaves_the_stack_alone()
     {
+        // A number that names no view: every named one may get its screen.
+        const ENUM_VIEWS unbuilt = (ENUM_VIEWS)99;
         var open = _screens.Open();
-        Views.CreateView(ENUM_VIEWS.ProfitRank);
-        Views.CreateView(ENUM_VIEWS.ProfitRank);
+        Views.CreateView(unbuilt);
+        Views.CreateView(unbuilt);
         _screens.Game.Host.Step();
         Assert.True(open.Node.ActiveSelf);
         Assert.Single(Views.views);
-        Assert.Single(_screens.Game.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("ProfitRank", StringComparison.Ordinal));
+        Assert.Single(_screens.Game.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("view 99 ", StringComparison.Ordinal));
     }
 
     [Fact]

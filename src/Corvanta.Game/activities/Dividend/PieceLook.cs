@@ -21,9 +21,11 @@ public static class PieceLook
 
     public static Color ColorOf(int type) => Colors[Math.Clamp(type, 1, Colors.Length) - 1];
 
-    /// <summary>The kind's name ("MineName" and the kind).</summary>
+    /// <summary>The configuration texts name a kind by this prefix and the kind's number.</summary>
+    public const string NamePrefix = "MineName";
+
     public static string NameOf(int type) =>
-        ConfigFileMgr.GetContentByKey("MineName" + type.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ConfigFileMgr.GetContentByKey(NamePrefix + type.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>A gem of <paramref name="size"/>: a square on its corner with a lighter facet.</summary>
     public static Node Gem(Node parent, string name, int type, float size, Vector2 position)
