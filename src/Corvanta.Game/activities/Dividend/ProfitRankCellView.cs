@@ -31,10 +31,10 @@ public sealed class ProfitRankCellView : Component
         disk.Shape = ImageShape.Circle;
         disk.RaycastTarget = false;
         cell.labRank = UiKit.Text(row, "Rank", "", Metrics.BodySize, Palette.TextOnPanel, new Vector2(64, 56), new Vector2(-half + 50, 0), FontWeight.Bold);
-        cell.labName = UiKit.Text(row, "Name", "", Metrics.BodySize, Palette.TextOnPanel, new Vector2(240, 40), new Vector2(-half + 250, -14), FontWeight.Bold);
+        cell.labName = UiKit.Text(row, "Name", "", Metrics.BodySize, Palette.TextOnPanel, new Vector2(240, 40), new Vector2(-half + 310, -14), FontWeight.Bold);
         cell.labName.HorizontalAlignment = HorizontalAlignment.Left;
         cell.labName.WordWrap = false;
-        cell.labLevel = UiKit.Text(row, "Level", "", Metrics.SmallSize, Palette.TextMuted, new Vector2(240, 30), new Vector2(-half + 250, 20));
+        cell.labLevel = UiKit.Text(row, "Level", "", Metrics.SmallSize, Palette.TextMuted, new Vector2(240, 30), new Vector2(-half + 310, 20));
         cell.labLevel.HorizontalAlignment = HorizontalAlignment.Left;
         cell.labScore = RewardKit.RowAmount(row, "", Palette.RedPacket);
         cell.SetItem(entry);
