@@ -2,7 +2,7 @@ using Corvanta.Game.RewardUi;
 
 namespace Corvanta.Game.Activities.Invite;
 
-/// <summary>The invitation screens, their data holder and the commission records in the reward data batch.</summary>
+/// <summary>The invitation screens and their data holder.</summary>
 public static class InviteViewTemplates
 {
     public static void Register()
@@ -11,6 +11,5 @@ public static class InviteViewTemplates
         RewardUiStart.Register(ENUM_VIEWS.COMMISSIONVIEW_RECORD, UICommissionView.Build);
         RewardUiStart.Register(ENUM_VIEWS.APPRENTICE, UIApprenticeView.Build);
         ShareData.Attach();
-        ViewContoller.SetDataRequest(ViewContoller.CommissionRecordsRequest, data => data.SendGetInvitePrizeRequest());
     }
 }
