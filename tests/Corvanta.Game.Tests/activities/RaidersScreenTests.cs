@@ -35,18 +35,20 @@ public sealed class RaidersScreenTests(ActivityServer server) : IClassFixture<Ac
         _player.Game.Host.Click(raid.OneButton.Node);
         _player.Settle();
         Assert.Equal(1, _player.Game.Requests.CountOf("exchangecatchnumber.php"));
-        var numbers = Assert.IsType<RaidersExchanderView>(_player.Views.dicViews[ENUM_VIEWS.RaidersExchange]);
+        // The numbers show over the raid screen, which stays on view beneath them.
+        var numbers = raid._exchanger!;
+        Assert.True(numbers.Node.ActiveInHierarchy && raid.Node.ActiveInHierarchy);
         Assert.Equal("000", numbers._TextNumbers!.Text);
         _player.Game.Host.Press(Key.Enter);
         _player.Settle();
+        Assert.False(numbers.Node.ActiveSelf);
         Assert.True(raid.Node.ActiveInHierarchy);
         Assert.Equal("000", raid._TextMine!.Text);
 
+        // These raids fill the period: its result follows at once, over the numbers.
         _player.Click(raid.ContinuityBtn!);
-        Assert.Equal("001 002", ((RaidersExchanderView)_player.Views.dicViews[ENUM_VIEWS.RaidersExchange])._TextNumbers!.Text);
-        _player.Game.Host.Press(Key.Enter);
-        _player.Game.Host.Step();
         _player.Settle();
+        Assert.Equal("001 002", numbers._TextNumbers!.Text);
         var result = Assert.IsType<RaidersLotteryResultManager>(_player.Views.dicViews[ENUM_VIEWS.RaidersLotteryResult]);
         Assert.Equal("000 001 002", result._card!.Mine.Text);
         Assert.Equal("3", result._card.Count.Text);
@@ -54,6 +56,10 @@ public sealed class RaidersScreenTests(ActivityServer server) : IClassFixture<Ac
 
         _player.Game.Host.Press(Key.Escape);
         _player.Settle();
+        Assert.True(numbers.Node.ActiveInHierarchy);
+        _player.Game.Host.Press(Key.Escape);
+        _player.Settle();
+        Assert.True(raid.Node.ActiveInHierarchy);
         _player.Game.Advance(3);
         Assert.Equal(1, _player.Game.Requests.CountOf("settleprecatch.php"));
         Assert.False(_player.Views.dicViews.ContainsKey(ENUM_VIEWS.RaidersLotteryResult));

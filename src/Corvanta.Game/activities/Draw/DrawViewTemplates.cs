@@ -43,12 +43,15 @@ public static class DrawViewTemplates
 
     private static void ShowRaidResult() => ActivityScreen.Open(ENUM_VIEWS.RaidersLotteryResult);
 
-    /// <summary>The numbers a raid brought, and in how many minutes the draw is expected.</summary>
-    private static void ShowNumbers(int begin, int extra) =>
-        ActivityScreen.Open(ENUM_VIEWS.RaidersExchange, new Dictionary<string, object?>
+    /// <summary>The numbers a raid brought, over the raid screen (alone when that screen is gone).</summary>
+    private static void ShowNumbers(int begin, int extra)
+    {
+        if (RaidersViewaManager.Instance is { IsDestroyed: false } raid)
         {
-            ["begin"] = begin,
-            ["cout"] = extra,
-            ["minut"] = RaidersViewaManager.Instance is { IsDestroyed: false } raid ? raid._countdown.Minutes : 0,
-        });
+            raid.ExchangeNumber(begin, extra);
+            return;
+        }
+
+        ActivityScreen.Open(ENUM_VIEWS.RaidersExchange, new Dictionary<string, object?> { ["begin"] = begin, ["cout"] = extra, ["minut"] = 0 });
+    }
 }

@@ -11,7 +11,7 @@ using static Corvanta.Game.Activities.ActivityScreen;
 namespace Corvanta.Game.Activities.Raiders;
 
 /// <summary>The raid numbers just received ("begin", "cout" = how many follow it, "minut" = minutes to the
-/// estimated draw), over the treasure raid screen.</summary>
+/// estimated draw). The treasure raid screen keeps one over itself; opened by id it stands alone.</summary>
 public sealed class RaidersExchanderView : UIBaseView
 {
     public static readonly Vector2 CardSize = new(600, 640);
@@ -34,7 +34,7 @@ public sealed class RaidersExchanderView : UIBaseView
         view._TextBottom = UiKit.Text(body, "Bottom", "", Metrics.SmallSize + 2, Palette.TextMuted, new Vector2(width, 50), new Vector2(0, 70));
         view._TextBottom.RichText = true;
         view.defaultAction = RewardKit.MainAction(body, "Ok", Texts.wheel_label_11, new Vector2(400, Metrics.ButtonHeight),
-            new Vector2(0, (body.Size.Y / 2) - 70), view.CloseView);
+            new Vector2(0, (body.Size.Y / 2) - 70), view.SetFalse);
         return parts.Root;
     }
 
@@ -49,6 +49,7 @@ public sealed class RaidersExchanderView : UIBaseView
     /// <summary>Shows the cout + 1 numbers from <paramref name="begin"/> and when to come back.</summary>
     public void ExchangeCount(int begin, int cout, int minut)
     {
+        Node.SetActive(true);
         // Titled and worded for raid numbers: the compiled texts speak of a cash-out here.
         if (labTitle != null) labTitle.Text = Text("raiders_exchange_title");
         if (_TextCount != null) _TextCount.Text = Text("raiders_exchange_count", (cout + 1).ToString(CultureInfo.InvariantCulture));
@@ -58,6 +59,19 @@ public sealed class RaidersExchanderView : UIBaseView
             _TextBottom.Text = string.Format(CultureInfo.InvariantCulture, Texts.raiders_exchange_bottom, minut)
                 .Replace("#57D8E7", MarkColor, StringComparison.OrdinalIgnoreCase);
         }
+    }
+
+    /// <summary>Hides the pop-up; one opened by id closes.</summary>
+    public void SetFalse()
+    {
+        if (eNUM_ == ENUM_VIEWS.RaidersExchange) CloseView();
+        else Node.SetActive(false);
+    }
+
+    public override void CloseView()
+    {
+        if (eNUM_ == ENUM_VIEWS.RaidersExchange) base.CloseView();
+        else Node.SetActive(false);
     }
 
     private static int IntParam(Dictionary<string, object?> dic, string key) =>

@@ -46,6 +46,9 @@ public sealed partial class RaidersViewaManager : UIBaseView
     private Coroutine? _ticker;
     private Coroutine? _drawPoll;
 
+    /// <summary>The numbers pop-up, over this screen while it shows.</summary>
+    public RaidersExchanderView? _exchanger;
+
     public int _openTime => _countdown.OpenTime;
 
     public override void InitView(ENUM_VIEWS eNUM) => InitTitle(eNUM);
@@ -165,6 +168,35 @@ public sealed partial class RaidersViewaManager : UIBaseView
             StopLoading();
             Failed(null);
         }
+    }
+
+    /// <summary>The raid's numbers in the pop-up that lies over this screen (it stays part of it, so the screen
+    /// and its clocks keep running beneath).</summary>
+    public void ExchangeNumber(int begin, int cout)
+    {
+        StopLoading();
+        if (_exchanger is not { IsDestroyed: false })
+        {
+            var node = Engine.Resources.Templates.Instantiate(ViewTemplates.PathOf(ENUM_VIEWS.RaidersExchange), Node);
+            _exchanger = node.GetComponent<RaidersExchanderView>();
+        }
+
+        _exchanger?.Node.SetActive(true);
+        _exchanger?.ExchangeCount(begin, cout, _countdown.Minutes);
+    }
+
+    /// <summary>Escape closes the numbers pop-up first, then the screen.</summary>
+    protected internal override void OnBack()
+    {
+        if (_exchanger is { IsDestroyed: false, Node.ActiveSelf: true } popUp) popUp.SetFalse();
+        else base.OnBack();
+    }
+
+    /// <summary>Enter takes the numbers pop-up's button while it shows.</summary>
+    protected internal override void OnEnter()
+    {
+        if (_exchanger is { IsDestroyed: false, Node.ActiveSelf: true } popUp) popUp.SetFalse();
+        else base.OnEnter();
     }
 
     /// <summary>A refused raid shows the server's message for its refusal codes −5 … −1, and a plain line otherwise.</summary>
