@@ -15,6 +15,9 @@ public sealed partial class RedPacketLanguageTests : IDisposable
     {
         { "Chinese", typeof(RedPacketLanguage), "Texts/RedPacket.Chinese", [] },
         { "English", typeof(RedPacketLanguageEnglish), "Texts/RedPacket.English", [] },
+        { "ChineseTraditional", typeof(RedPacketLanguageChineseCT), "Texts/RedPacket.ChineseTraditional", [] },
+        { "Japanese", typeof(RedPacketLanguageJapanese), "Texts/RedPacket.Japanese", [MoneyEnough] },
+        { "Korea", typeof(RedPacketLanguageKorea), "Texts/RedPacket.Korea", [MoneyEnough] },
     };
 
     private static readonly PropertyInfo[] Keys = typeof(RedPacketLanguage)
@@ -38,15 +41,21 @@ public sealed partial class RedPacketLanguageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void Every_table_has_a_text_for_every_key_and_its_file_only_known_keys(
+    public void Every_table_has_a_text_for_every_key_with_the_base_texts_placeholders(
         string language, Type type, string file, string[] leftToBase)
     {
         var table = RedPacketLanguage.Create(language);
-        var own = ReadFile(file);
+        var chinese = RedPacketLanguage.Create("Chinese");
 
         Assert.IsType(type, table);
-        Assert.All(Keys, key => Assert.False(string.IsNullOrWhiteSpace((string?)key.GetValue(table)), key.Name));
-        Assert.Equal(Keys.Select(k => k.Name).Except(leftToBase), own.Keys);
+        Assert.All(Keys, key =>
+        {
+            var text = (string)key.GetValue(table)!;
+            Assert.False(string.IsNullOrWhiteSpace(text), key.Name);
+            Assert.Equal(TextPlaceholders.Of(key.GetValue(chinese)), TextPlaceholders.Of(text));
+        });
+        // the file holds only known keys, in the order of the properties, so translators can compare files line by line
+        Assert.Equal(Keys.Select(k => k.Name).Except(leftToBase), ReadFile(file).Keys);
     }
 
     [Theory]
@@ -83,6 +92,7 @@ public sealed partial class RedPacketLanguageTests : IDisposable
     [InlineData("English", 2_000_000_000, "200000 ten thousand")]
     [InlineData("Chinese", 10001, "1万")]
     [InlineData("Chinese", 123456, "12.35万")]
+    [InlineData("Korea", 123456, "12.35만")]
     public void Amounts_above_9999_are_written_in_ten_thousands(string language, long money, string expected) =>
         Assert.Equal(expected, RedPacketLanguage.Create(language).GetMoneToTenThousand(money));
 

@@ -92,6 +92,23 @@ public sealed class XmlTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData(LocalizeUtil.ResourceName)]
+    [InlineData(ConfigFileMgr.ResourceName)]
+    public void Every_language_section_has_the_English_keys_with_their_placeholders(string resource)
+    {
+        var english = LanguageSection.Read(resource, "English", StringComparer.OrdinalIgnoreCase);
+        Assert.NotEmpty(english);
+
+        Assert.All(LanguageSection.Languages(resource), language =>
+        {
+            var texts = LanguageSection.Read(resource, language, StringComparer.OrdinalIgnoreCase);
+            Assert.Equal(english.Keys.Order(StringComparer.OrdinalIgnoreCase), texts.Keys.Order(StringComparer.OrdinalIgnoreCase));
+            Assert.All(english, pair => Assert.Equal(TextPlaceholders.Of(pair.Value), TextPlaceholders.Of(texts[pair.Key])));
+        });
+        Assert.DoesNotContain(_game.LogLines.Lines, l => l.Message.Contains("repeats", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("TestTextsMissing")]
     [InlineData("TestTextsNotXml")]
     [InlineData("TestTextsNoEnglish")]
