@@ -10,7 +10,7 @@ namespace Corvanta.Game.App.Config;
 /// (element name → inner text). Parsed documents are cached per table name.</summary>
 internal sealed class XmlTableReader
 {
-    private static readonly XmlReaderSettings SafeSettings = new()
+    internal static readonly XmlReaderSettings SafeSettings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,

@@ -2,6 +2,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Resources;
+using Corvanta.Game.App.Config;
 
 namespace Corvanta.Game.RewardUi.Localization;
 
@@ -11,19 +12,11 @@ namespace Corvanta.Game.RewardUi.Localization;
 /// so a broken asset shows keys instead of stopping a screen.</summary>
 internal static class LanguageSection
 {
-    private static readonly XmlReaderSettings SafeSettings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        IgnoreComments = true,
-    };
-
     static LanguageSection() => TextResources.Register(typeof(LanguageSection).Assembly);
 
-    /// <summary>Element name (through <paramref name="keyOf"/>) → inner text of every child of the section
-    /// <paramref name="language"/>; a repeated key keeps its first text.</summary>
-    public static Dictionary<string, string> Read(string resource, string language, IEqualityComparer<string> comparer,
-        Func<string, string>? keyOf = null)
+    /// <summary>Element name → inner text of every child of the section <paramref name="language"/>, keys
+    /// compared by <paramref name="comparer"/>; a repeated key keeps its first text.</summary>
+    public static Dictionary<string, string> Read(string resource, string language, IEqualityComparer<string> comparer)
     {
         var table = new Dictionary<string, string>(comparer);
         var section = Open(resource)?.Element(language);
@@ -34,8 +27,7 @@ internal static class LanguageSection
         }
         foreach (var element in section.Elements())
         {
-            var key = keyOf == null ? element.Name.LocalName : keyOf(element.Name.LocalName);
-            if (!table.TryAdd(key, element.Value))
+            if (!table.TryAdd(element.Name.LocalName, element.Value))
                 Log.Warning($"text resource {resource} repeats the key {element.Name.LocalName} in {language}");
         }
         return table;
@@ -51,7 +43,7 @@ internal static class LanguageSection
         if (text == null) return null;
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), SafeSettings);
+            using var reader = XmlReader.Create(new StringReader(text), XmlTableReader.SafeSettings);
             return XDocument.Load(reader).Root;
         }
         catch (XmlException e)
