@@ -121,13 +121,9 @@ public sealed class ProfitCompoundView : ProfitViewBase
         {
             // A server that names no kind: the redrawn counts and points show the compound.
         }
-        else if (answer.Answer is { } map)
-        {
-            ReferralMessages.Refused(map.TryGetValue("retMsg", out var message) ? message as string : null);
-        }
         else
         {
-            ReferralMessages.NoAnswer();
+            ReferralMessages.Failed(answer);
         }
     }
 }

@@ -34,7 +34,7 @@ public sealed class ProfitRankView : ProfitViewBase
 
     protected override void InitTexts()
     {
-        if (list != null) list.Scroll.Node.Find("Empty")!.GetComponent<Label>()!.Text = LocalizeUtil.GetText("rank_empty");
+        if (list != null) list.EmptyText = LocalizeUtil.GetText("rank_empty");
     }
 
     public override void RefreshView()

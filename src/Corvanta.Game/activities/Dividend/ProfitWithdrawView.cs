@@ -15,7 +15,7 @@ namespace Corvanta.Game.Activities.Dividend;
 /// server's answer is told either way. The records button opens the cash-out records.</summary>
 public sealed class ProfitWithdrawView : ProfitViewBase
 {
-    public static readonly Vector2 CardSize = new(640, 900);
+    public static readonly Vector2 CardSize = new(640, 820);
     private const float Width = 560;
 
     public RedeemBonusType redeemType = RedeemBonusType.REDEEMBONUSTYPE_AMOUNT20;
@@ -92,7 +92,9 @@ public sealed class ProfitWithdrawView : ProfitViewBase
             var cash = ProfitMainView.Cash(ProfitDataMgr.RedeemAmounts[tier]);
             ReferralMessages.Tell(LocalizeUtil.GetText("profit_redeem_sent", cash), LocalizeUtil.GetText("Text_exchange_tip"));
         }
-        else if (answer.Answer is { } map) ReferralMessages.Refused(map.TryGetValue("retMsg", out var message) ? message as string : null);
-        else ReferralMessages.NoAnswer();
+        else
+        {
+            ReferralMessages.Failed(answer);
+        }
     }
 }

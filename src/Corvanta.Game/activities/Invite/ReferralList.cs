@@ -31,6 +31,13 @@ public sealed class ReferralList
         return new ReferralList(scroll, empty);
     }
 
+    /// <summary>What the list says while it has no rows.</summary>
+    public string EmptyText
+    {
+        get => _empty.Text;
+        set => _empty.Text = value;
+    }
+
     /// <summary>Drops every row and makes room for <paramref name="count"/>; the empty line shows when none.</summary>
     public void Clear(int count)
     {

@@ -1,3 +1,4 @@
+using Corvanta.Game.Economy.Points;
 using Corvanta.Game.RewardUi;
 using Corvanta.Game.RewardUi.Localization;
 
@@ -22,6 +23,13 @@ public static class ReferralMessages
         Tell(string.IsNullOrWhiteSpace(serverMessage) ? LocalizeUtil.GetText(RefusedKey) : serverMessage);
 
     public static void NoAnswer() => Tell(LocalizeUtil.GetText(NoAnswerKey));
+
+    /// <summary>A dividend request that did not go through: the refusal, or the silence.</summary>
+    public static void Failed(BonusAnswer answer)
+    {
+        if (answer.Answer is { } map) Refused(map.TryGetValue("retMsg", out var message) ? message as string : null);
+        else NoAnswer();
+    }
 
     public static void NotSent() => Tell(LocalizeUtil.GetText(NotSentKey));
 

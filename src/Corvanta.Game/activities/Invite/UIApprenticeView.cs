@@ -16,7 +16,7 @@ namespace Corvanta.Game.Activities.Invite;
 /// button shows the message to send (this game has no share sheet).</summary>
 public sealed class UIApprenticeView : UIBaseView
 {
-    public static readonly Vector2 CardSize = new(640, 1040);
+    public static readonly Vector2 CardSize = new(640, 940);
 
     public Label? labCodeCaption;
     public Label? labCode;
@@ -42,7 +42,7 @@ public sealed class UIApprenticeView : UIBaseView
         view.labRule = UiKit.Text(body, "Rule", "", Metrics.SmallSize, Palette.TextOnPanel, new Vector2(width, 300), new Vector2(0, 110));
         view.labRule.HorizontalAlignment = HorizontalAlignment.Left;
         view.labRule.VerticalAlignment = VerticalAlignment.Top;
-        view.btnInvite = RewardKit.MainAction(body, "Invite", "", new Vector2(width, Metrics.ButtonHeight), new Vector2(0, 390), view.Invite);
+        view.btnInvite = RewardKit.MainAction(body, "Invite", "", new Vector2(width, Metrics.ButtonHeight), new Vector2(0, 340), view.Invite);
         view.defaultAction = view.btnInvite;
         return parts.Root;
     }

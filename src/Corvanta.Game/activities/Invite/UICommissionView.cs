@@ -64,7 +64,7 @@ public sealed class UICommissionView : UIBaseView
         if (labEnterHint != null) labEnterHint.Text = ReferralMessages.Lines(LocalizeUtil.GetText("commission_enter_code"));
         if (btnEnterCode != null) RewardKit.CaptionOf(btnEnterCode).Text = LocalizeUtil.GetText("commission_invite_code");
         if (btnInvite != null) RewardKit.CaptionOf(btnInvite).Text = LocalizeUtil.GetText("commission_invite");
-        if (list != null) list.Scroll.Node.Find("Empty")!.GetComponent<Label>()!.Text = LocalizeUtil.GetText("commission_empty");
+        if (list != null) list.EmptyText = LocalizeUtil.GetText("commission_empty");
         RefreshView();
     }
 
