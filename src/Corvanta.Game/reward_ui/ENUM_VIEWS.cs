@@ -49,4 +49,10 @@ public enum ENUM_VIEWS
     RaidersDetail = 58,
     RaidersExchange = 59,
     ActivityRule = 60,
+
+    /// <summary>The red-box video offer of the game screen.</summary>
+    RedBoxOffer = 34,
+
+    /// <summary>The points-gained panel.</summary>
+    ScoreGet = 35,
 }

@@ -35,6 +35,7 @@ public static class RewardUiStart
         Activities.Draw.DrawViewTemplates.Register();
         Activities.Invite.InviteViewTemplates.Register();
         Activities.Dividend.DividendViewTemplates.Register();
+        RedPacket.RedPacketViewTemplates.Register();
     }
 
     public static void Register(ENUM_VIEWS id, Func<Engine.Core.Node> build) => Templates.Register(ViewTemplates.PathOf(id), build);

@@ -49,6 +49,8 @@ public static class ViewTemplates
         [ENUM_VIEWS.RaidersDetail] = "Prefabs/RaidersDetailManager",
         [ENUM_VIEWS.RaidersExchange] = "Prefabs/RaidersExchanderView",
         [ENUM_VIEWS.ActivityRule] = "Prefabs/ActivityRuleView",
+        [ENUM_VIEWS.RedBoxOffer] = "Prefabs/ShowAdd",
+        [ENUM_VIEWS.ScoreGet] = "Prefabs/WithdrawNew",
     };
 
     /// <summary>The template path of <paramref name="id"/>; empty for a number that names no view.</summary>

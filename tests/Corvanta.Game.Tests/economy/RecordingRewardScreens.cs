@@ -7,6 +7,8 @@ internal sealed class RecordingRewardScreens : IGameRewardScreens
 {
     public List<string> Calls { get; } = [];
 
+    public void AddToGameScreen(Corvanta.Engine.Core.Node canvas) => Calls.Add("game screen");
+
     public void ShowAdView(bool show) => Calls.Add(show ? "offer" : "offer closed");
 
     public void ShowFly() => Calls.Add("fly");

@@ -20,7 +20,11 @@ public sealed partial class AddTools : Component
         Canvas_ ??= Node;
     }
 
-    protected override void Start() => Ads.Placement.AdBanner.Request();
+    protected override void Start()
+    {
+        Ads.Placement.AdBanner.Request();
+        Screens?.AddToGameScreen(Canvas_ ?? Node);
+    }
 
     protected override void OnDestroy()
     {

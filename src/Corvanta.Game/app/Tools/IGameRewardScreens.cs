@@ -4,6 +4,9 @@ namespace Corvanta.Game.App.Tools;
 /// theirs in at start-up; without them the switches change nothing on screen and grant nothing.</summary>
 public interface IGameRewardScreens
 {
+    /// <summary>Puts the red-packet entry and its flying packet on a game screen being built.</summary>
+    void AddToGameScreen(Corvanta.Engine.Core.Node canvas);
+
     /// <summary>The red-box video offer.</summary>
     void ShowAdView(bool show);
 

@@ -57,6 +57,9 @@ public static class CashOutChoice
         Select(Options(data) is [var first, ..] ? first.ID : 1);
     }
 
+    /// <summary>Whether this version can cash out catalogue id <paramref name="id"/>.</summary>
+    public static bool IsKnown(int id) => KnownAmounts.Contains(id);
+
     public static IReadOnlyList<ModelRedPacketItem> Options(RedPacketData data) => [.. data.GetRedpacketData().Values];
 
     public static void Select(int id)

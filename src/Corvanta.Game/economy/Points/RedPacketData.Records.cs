@@ -15,8 +15,8 @@ public sealed partial class RedPacketData
     /// <summary>Raised with each money pop-up text (the reward screens show it).</summary>
     public static event Action<string>? MoneyPopShown;
 
-    /// <summary>The cash-out records.</summary>
-    public void SendGetExchangeRecordListRequest()
+    /// <summary>The cash-out records; <paramref name="answered"/> runs once an answer has been handled.</summary>
+    public void SendGetExchangeRecordListRequest(Action? answered = null)
     {
         EconomyHttp.SendRequest(EndpointPaths.RedeemRecord, CommonJson(), body =>
         {
@@ -35,10 +35,12 @@ public sealed partial class RedPacketData
                     recordList.Add(record);
                 }
             }, name: "redeem records");
+            answered?.Invoke();
         });
     }
 
-    /// <summary>The reborn award's notice (asked for by the heartbeat). The balance arrives with other answers.</summary>
+    /// <summary>The reborn award's notice (asked for by the heartbeat). Its balance, which holds the award, is applied
+    /// first so the award screen shows it.</summary>
     public void SendRebornRequest()
     {
         EconomyHttp.SendRequest(EndpointPaths.RebornScore, CommonJson(), EconomyHttp.Handler(
@@ -47,6 +49,7 @@ public sealed partial class RedPacketData
                 var points = map.Has("changeScoreList") && map.GetList("changeScoreList") is [var first, ..]
                     ? AnswerValues.ToInt(first, "changeScoreList")
                     : 0;
+                UpdateScore(map, false);
                 ViewContoller._instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object?> { ["score"] = points });
                 ViewContoller.ShowMessageUI(RedPacketLanguage.Instance.Text_option_title, LocalizeUtil.GetText(RebornTipKey), 24);
             },
