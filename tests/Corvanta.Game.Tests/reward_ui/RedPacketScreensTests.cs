@@ -176,6 +176,67 @@ public sealed class RedBoxScreensTests(RedBoxServer server) : IClassFixture<RedB
     }
 
     [Fact]
+    public void The_level_packet_shows_the_servers_prize_pays_it_once_and_closes()
+    {
+        _game.Views.CreateView(ENUM_VIEWS.LevelRedpack);
+        _game.Game.Settle();
+        var packet = _game.View<UILevelUpRedView>(ENUM_VIEWS.LevelRedpack)!;
+        Assert.Equal(1, packet._prizeID);
+        _game.Press(Key.Enter); // free: the first thousand points
+        _game.Press(Key.Enter);
+        _game.Game.Settle();
+        _game.Game.Host.Step();
+
+        Assert.True(packet.IsDestroyed);
+        Assert.Equal(1, _game.Game.Requests.CountOf("claimlevelprize.php"));
+        _game.Views.CreateView(ENUM_VIEWS.LevelRedpack);
+        _game.Game.Settle();
+        Assert.Equal(-1, _game.View<UILevelUpRedView>(ENUM_VIEWS.LevelRedpack)!._prizeID); // the next one opens later
+        Assert.Contains(LocalizeUtil.GetText("levelred_none"), _game.Hints());
+    }
+
+    [Fact]
+    public void The_random_packet_is_drawn_once_per_opening_and_paid_once()
+    {
+        RandRedpackView.DrawR = () => 0.05;
+        RandRedpackView.DrawShare = () => 1;
+        try
+        {
+            _game.Views.CreateView(ENUM_VIEWS.RandRedpack);
+            _game.Game.Host.Step();
+            var packet = _game.View<RandRedpackView>(ENUM_VIEWS.RandRedpack)!;
+            RandRedpackView.DrawR = () => 0.99;
+            packet.RefreshView();
+            _game.Press(Key.Enter);
+            _game.Press(Key.Escape);
+            _game.Game.Settle();
+
+            Assert.Equal((RandRedpackDraw.Points, 3000), (packet.rewardType, packet.score));
+            Assert.Single(_game.Game.Requests.Sent, r => r.Name == "event.php" && r.Json.Contains("\"targetId\":2005", StringComparison.Ordinal));
+
+            RandRedpackView.DrawR = () => 0.5; // five diamonds, paid as coins
+            var coins = Corvanta.Game.Puzzle.CurrencyController.GetBalance();
+            _game.Views.CreateView(ENUM_VIEWS.RandRedpack);
+            _game.Game.Host.Step();
+            _game.Press(Key.Enter);
+            Assert.Equal(coins + (5 * RandRedpackDraw.CoinsPerItem), Corvanta.Game.Puzzle.CurrencyController.GetBalance());
+        }
+        finally
+        {
+            RandRedpackView.DrawR = Random.Shared.NextDouble;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.10, RandRedpackDraw.Points)]
+    [InlineData(0.39, RandRedpackDraw.TreasureBox)]
+    [InlineData(0.40, RandRedpackDraw.LuckyBonus)]
+    [InlineData(0.68, RandRedpackDraw.Diamonds)]
+    [InlineData(0.69, RandRedpackDraw.Coins)]
+    public void The_random_packet_draw(double r, int rewardType) =>
+        Assert.Equal(rewardType, RandRedpackDraw.Of(r, 0.7, 3000).RewardType);
+
+    [Fact]
     public async Task The_next_heartbeat_after_a_reborn_award_opens_the_rebirth_packet()
     {
         await server.Admin.GrantRebornAsync(_game.Data.playerId, 25000, CancellationToken.None);

@@ -8,14 +8,14 @@ using Corvanta.Game.Economy;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Localization;
-using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.RewardUi.RedPacket;
 
 namespace Corvanta.Game.RewardUi.CashOut;
 
 /// <summary>The cash-out screen: the balance, the amounts of the server's catalogue with their prices, the payout
 /// method, and the way on to the e-mail entry. Every refusal says why. Left/Right choose the amount, Up/Down the
 /// method, Enter cashes out.</summary>
-public sealed partial class UICashWithdrawal : UIBaseView, IKeyboardFocus
+public sealed partial class UICashWithdrawal : ClosesOnceView, IKeyboardFocus
 {
     public static readonly Color SelectedText = new(240, 121, 42);
     public static readonly Color NormalText = new(73, 61, 38);
@@ -36,8 +36,6 @@ public sealed partial class UICashWithdrawal : UIBaseView, IKeyboardFocus
 
     /// <summary>One tile per catalogue entry, in the catalogue's order.</summary>
     public readonly List<AmountOption> options = [];
-
-    private bool _closing;
 
     public override void InitView(ENUM_VIEWS eNUM)
     {
@@ -120,13 +118,7 @@ public sealed partial class UICashWithdrawal : UIBaseView, IKeyboardFocus
     public void OpenRule() => ViewContoller._instance?.CreateView(ENUM_VIEWS.RedRuleView);
 
     /// <summary>Closing tells the game screen the cash-out is gone.</summary>
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        base.CloseView();
-        AddTools.ShowCashWithdraw(false);
-    }
+    protected override void OnClosed() => AddTools.ShowCashWithdraw(false);
 
     /// <summary>While on top and no text field has the keyboard, the screen takes it for its arrows (the reward
     /// canvas keeps every other key).</summary>

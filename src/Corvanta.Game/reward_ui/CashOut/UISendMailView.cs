@@ -8,14 +8,14 @@ using Corvanta.Game.Economy;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Localization;
-using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.RewardUi.RedPacket;
 
 namespace Corvanta.Game.RewardUi.CashOut;
 
 /// <summary>The last step of a cash-out: the e-mail address twice, checked as the server checks it, then one redeem
 /// request. The send button rests while the request is in flight and after it was accepted, so one tap is one
 /// cash-out. Enter in the first field moves to the second; Enter in the second sends.</summary>
-public sealed class UISendMailView : UIBaseView
+public sealed class UISendMailView : ClosesOnceView
 {
     public static WithdrawType _WithdrawType
     {
@@ -46,7 +46,6 @@ public sealed class UISendMailView : UIBaseView
 
     private readonly EmailCashOut _cashOut = new();
     private Button? _send;
-    private bool _closing;
 
     public static Node Build()
     {
@@ -135,13 +134,7 @@ public sealed class UISendMailView : UIBaseView
     }
 
     /// <summary>Closing leads back to the cash-out screen beneath.</summary>
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        base.CloseView();
-        AddTools.ShowCashWithdraw(true);
-    }
+    protected override void OnClosed() => AddTools.ShowCashWithdraw(true);
 
     private void Answered(RedeemOutcome outcome)
     {

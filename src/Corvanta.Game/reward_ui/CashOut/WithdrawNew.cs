@@ -8,12 +8,12 @@ using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Localization;
-using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.RewardUi.RedPacket;
 
 namespace Corvanta.Game.RewardUi.CashOut;
 
 /// <summary>The points-gained panel: what was just gained as cash, the balance, and the way to the cash-out.</summary>
-public sealed class WithdrawNew : UIBaseView
+public sealed class WithdrawNew : ClosesOnceView
 {
     public Label? balance;
     public Label? WithDraw;
@@ -21,8 +21,6 @@ public sealed class WithdrawNew : UIBaseView
     public Label? TipDown1;
     public Label? TipDown2;
     public Label? TipDown3;
-
-    private bool _closing;
 
     public static Node Build()
     {
@@ -67,13 +65,6 @@ public sealed class WithdrawNew : UIBaseView
     {
         CloseView();
         AddTools.ShowCashWithdraw(true);
-    }
-
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        base.CloseView();
     }
 
     private static Label Tip(Node body, string name, float y)

@@ -3,13 +3,13 @@ using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Limits;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.RewardUi.Localization;
-using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.RewardUi.RedPacket;
 
 namespace Corvanta.Game.RewardUi.LevelRed;
 
 /// <summary>The level red packet: on every opening it asks the server for the level prizes and shows the first one ready;
 /// its claim pays free in the first period, otherwise after the video, once, and the packet closes when paid.</summary>
-public sealed class UILevelUpRedView : UIBaseView
+public sealed class UILevelUpRedView : ClosesOnceView
 {
     public static bool isViewClose;
 
@@ -19,7 +19,6 @@ public sealed class UILevelUpRedView : UIBaseView
 
     private AwardCard? _card;
     private bool _claiming;
-    private bool _closing;
 
     public static Node Build()
     {
@@ -95,13 +94,7 @@ public sealed class UILevelUpRedView : UIBaseView
     /// <summary>Leaving the packet also puts away the red-box offer of the game screen.</summary>
     public void ViewClose() => AddTools.ShowAdView(false);
 
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        isViewClose = true;
-        base.CloseView();
-    }
+    protected override void OnClosed() => isViewClose = true;
 
     /// <summary>The back key waits for the close button, as the pointer does.</summary>
     protected internal override void OnBack()

@@ -1,16 +1,15 @@
 using System.Globalization;
 using Corvanta.Engine.Core;
-using Corvanta.Game.RewardUi.Views;
+using Corvanta.Game.RewardUi.RedPacket;
 
 namespace Corvanta.Game.RewardUi.LevelRed;
 
 /// <summary>The rebirth packet: the points the server already credited, and the balance with them.</summary>
-public sealed class UIReborn : UIBaseView
+public sealed class UIReborn : ClosesOnceView
 {
     public int score;
 
     private AwardCard? _card;
-    private bool _closing;
 
     public static Node Build()
     {
@@ -29,11 +28,4 @@ public sealed class UIReborn : UIBaseView
 
     /// <summary>The award is credited already: collecting it only closes the packet.</summary>
     public void ShowReward() => CloseView();
-
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        base.CloseView();
-    }
 }

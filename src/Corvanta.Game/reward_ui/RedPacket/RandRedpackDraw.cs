@@ -12,6 +12,9 @@ public readonly record struct RandRedpackDraw(int RewardType, int Score)
 
     public const int CoinsAmount = 1000;
 
+    /// <summary>Coins a treasure box or a diamond of the original design is worth here: the price of a hint.</summary>
+    public const int CoinsPerItem = 10;
+
     /// <summary>The task whose prize caps the points.</summary>
     public const int CapTaskId = 52003;
 
@@ -23,6 +26,16 @@ public readonly record struct RandRedpackDraw(int RewardType, int Score)
         <= 0.40 => new(LuckyBonus, 0),
         <= 0.68 => new(Diamonds, 0),
         _ => new(Coins, 0),
+    };
+
+    /// <summary>The game's coins this draw pays: a box or a diamond counts as a hint's price; the lucky bonus has no
+    /// goods here.</summary>
+    public int CoinsPaid => RewardType switch
+    {
+        TreasureBox => CoinsPerItem,
+        Diamonds => 5 * CoinsPerItem,
+        Coins => CoinsAmount,
+        _ => 0,
     };
 
     /// <summary>The text key and its {0} of the announcement.</summary>

@@ -14,8 +14,8 @@ using Corvanta.Game.RewardUi.Views;
 namespace Corvanta.Game.RewardUi.RedPacket;
 
 /// <summary>The random red packet: drawn once when it opens and paid once when it closes. Points go through the server,
-/// which decides what it pays (and is told to the player when it pays nothing); coins are the game's own; the other
-/// kinds have no goods in this game, which the packet says rather than promising them.</summary>
+/// which decides what it pays (and is told to the player when it pays nothing); boxes, diamonds and coins are paid in
+/// the game's coins; the lucky bonus has no goods in this game, which the packet says rather than promising it.</summary>
 public sealed class RandRedpackView : UIBaseView
 {
     /// <summary>The draw in [0, 1] and the share of the cap in [0.7, 1] (tests replace them).</summary>
@@ -27,6 +27,8 @@ public sealed class RandRedpackView : UIBaseView
     public Node?[] rewards = new Node?[5];
     public int score;
     public int rewardType;
+
+    private RandRedpackDraw _draw;
 
     private bool _paid;
 
@@ -54,15 +56,16 @@ public sealed class RandRedpackView : UIBaseView
         var draw = RandRedpackDraw.Of(DrawR(), DrawShare(), prize);
         // A points draw worth nothing (no cap task yet) is no points draw.
         if (draw is { RewardType: RandRedpackDraw.Points, Score: <= 0 }) draw = new RandRedpackDraw(RandRedpackDraw.Coins, 0);
+        _draw = draw;
         rewardType = draw.RewardType;
         score = draw.Score;
         var (key, amount) = draw.Announcement;
         if (jiText1 != null) jiText1.Text = LocalizeUtil.GetText(key, amount.ToString(CultureInfo.InvariantCulture));
         if (jiText2 != null)
         {
-            jiText2.Text = rewardType is RandRedpackDraw.Points or RandRedpackDraw.Coins
-                ? RewardText.Approximate(RewardText.Balance)
-                : LocalizeUtil.GetText("randred_other");
+            jiText2.Text = rewardType == RandRedpackDraw.LuckyBonus
+                ? LocalizeUtil.GetText("randred_other")
+                : RewardText.Approximate(RewardText.Balance);
         }
 
         for (var i = 0; i < rewards.Length; i++) rewards[i]?.SetActive(i == rewardType);
@@ -78,9 +81,9 @@ public sealed class RandRedpackView : UIBaseView
             RedPacketData.Instance?.SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.RANDOM_RED,
                 multiple * score, 1, ShowAdd.Answered);
         }
-        else if (rewardType == RandRedpackDraw.Coins)
+        else if (_draw.CoinsPaid > 0)
         {
-            CurrencyController.CreditBalance(multiple * RandRedpackDraw.CoinsAmount);
+            CurrencyController.CreditBalance(multiple * _draw.CoinsPaid);
         }
 
         base.CloseView();

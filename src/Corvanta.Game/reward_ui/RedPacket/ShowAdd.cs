@@ -6,13 +6,12 @@ using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Localization;
-using Corvanta.Game.RewardUi.Views;
 
 namespace Corvanta.Game.RewardUi.RedPacket;
 
 /// <summary>The red box offered during play: open it (free in the first period, otherwise after a video) or leave it
 /// for later, when it waits on the entry button. Whatever the claim comes to, the player is told.</summary>
-public sealed class ShowAdd : UIBaseView
+public sealed class ShowAdd : ClosesOnceView
 {
     public Label? ui_congratual;
     public Label? ui_tip;
@@ -20,7 +19,6 @@ public sealed class ShowAdd : UIBaseView
     public Label? ui_down;
 
     private Button? _open;
-    private bool _closing;
 
     public static Node Build()
     {
@@ -76,13 +74,5 @@ public sealed class ShowAdd : UIBaseView
     {
         if (gained is > 0) return;
         ViewContoller.ShowTip("", LocalizeUtil.GetText(gained == null ? "redbox_no_answer" : "redbox_nothing"));
-    }
-
-    /// <summary>Closing (the × or "Later") leaves the red box waiting on the entry.</summary>
-    public override void CloseView()
-    {
-        if (_closing) return;
-        _closing = true;
-        base.CloseView();
     }
 }
