@@ -45,13 +45,20 @@ public sealed class ScoreCenterManager : Component
 
     public static Node Build() => new Node("ScoreCenterManager").AddComponent<ScoreCenterManager>().Node;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The red-packet entry's lottery shortcut opens the hub through the live centre.
+        RewardUi.RedPacket.ButtonRedPacket.OpenLottery = OpenMainView;
+    }
 
     protected override void Start() => StartCoroutine(RequestWhenLoggedIn());
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        RewardUi.RedPacket.ButtonRedPacket.OpenLottery = null;
     }
 
     /// <summary>Once a second: a barred account ends the wait without a request; a logged-in one gets its

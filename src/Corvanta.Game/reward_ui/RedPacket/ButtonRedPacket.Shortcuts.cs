@@ -16,7 +16,7 @@ public sealed partial class ButtonRedPacket
     public void ShowLotteryView()
     {
         if (OpenLottery is { } open) open();
-        else NotYet();
+        else Open(ENUM_VIEWS.WheelLuckyView);
     }
 
     public void ShowShareView() => Open(ENUM_VIEWS.COMMISSIONVIEW_RECORD);

@@ -22,7 +22,7 @@ public sealed partial class ButtonRedPacket : Component
 
     public static ButtonRedPacket? instance;
 
-    /// <summary>Opens the activity hub; the activities put it in (nothing opens until they do).</summary>
+    /// <summary>Opens the activity hub; the activity centre puts it in (until then the shortcut opens the wheel).</summary>
     public static Action? OpenLottery { get; set; }
 
     public Label? labShop;
@@ -63,7 +63,7 @@ public sealed partial class ButtonRedPacket : Component
                 : 0;
         }
 
-        levelRed?.SetActive(LevelRedData.Instance?.GetLevelRedprizeId((int)LevelPrizeType.USER) is > 0);
+        levelRed?.SetActive(LevelRedData.Instance?.GetLevelRedprizeId((int)LevelPrizeType.USER) is >= 0);
         UpdateSignState();
     }
 
