@@ -32,7 +32,7 @@ public sealed class AwardCard
         var body = parts.Body;
         var view = parts.View;
         Envelope.Build(body, "Envelope", new Vector2(130, 166), new Vector2(0, -220));
-        var red = RewardKit.Points(body, "Red", "", 56, new Vector2(250, 76), new Vector2(0, -80));
+        var red = RewardKit.Points(body, "Red", "", 56, new Vector2(320, 76), new Vector2(0, -80));
         var money = RewardKit.Cash(body, "Money", "", Metrics.CaptionSize, new Vector2(400, 52), new Vector2(0, -20));
         var cur = UiKit.Text(body, "Cur", "", Metrics.BodySize, Palette.TextMuted, new Vector2(520, 44), new Vector2(0, 50));
         var curMoney = UiKit.Text(body, "CurMoney", "", Metrics.BodySize, Palette.TextOnPanel, new Vector2(520, 44), new Vector2(0, 94),

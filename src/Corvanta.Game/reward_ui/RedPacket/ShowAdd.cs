@@ -47,7 +47,8 @@ public sealed class ShowAdd : ClosesOnceView
     {
         if (ui_congratual != null) ui_congratual.Text = LocalizeUtil.GetText("Ap_congra");
         if (ui_tip != null) ui_tip.Text = LocalizeUtil.GetText("Ap_congra1");
-        if (ui_down != null) ui_down.Text = LocalizeUtil.GetText("Ap_congra2");
+        // Inside the first thousand points the box opens without a video, and says so.
+        if (ui_down != null) ui_down.Text = LocalizeUtil.GetText(AddTools.IsFirstAdTime() ? "redbox_free" : "Ap_congra2");
         if (ui_btntext != null) ui_btntext.Text = LocalizeUtil.GetText("Ap_congra3");
     }
 
