@@ -37,6 +37,12 @@ public enum ENUM_VIEWS
     ProfitWithdraw = 32,
     SendMailWithdraw = 33,
 
+    /// <summary>The red-box video offer of the game screen.</summary>
+    RedBoxOffer = 34,
+
+    /// <summary>The points-gained panel.</summary>
+    ScoreGet = 35,
+
     // The draw activities: the hub, the number quiz and the treasure raid.
     DrawMain = 50,
     QuizActivity = 51,
@@ -49,10 +55,4 @@ public enum ENUM_VIEWS
     RaidersDetail = 58,
     RaidersExchange = 59,
     ActivityRule = 60,
-
-    /// <summary>The red-box video offer of the game screen.</summary>
-    RedBoxOffer = 34,
-
-    /// <summary>The points-gained panel.</summary>
-    ScoreGet = 35,
 }
