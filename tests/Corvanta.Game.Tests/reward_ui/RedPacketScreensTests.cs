@@ -166,6 +166,7 @@ public sealed class RedBoxScreensTests(RedBoxServer server) : IClassFixture<RedB
     [Fact]
     public void A_video_that_is_not_ready_keeps_the_offer_open_and_says_so()
     {
+        OnTheGameScreen();
         _game.Data.initScore = 0;
         WordFound();
         _ads.Ready = false;
