@@ -1,0 +1,126 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using NetArchTest.Rules;
+
+namespace Corvanta.Game.Tests;
+
+/// <summary>The allowed direction between the game's folders and between the projects. A folder may use the ones
+/// below it; where a lower one must reach up it declares a hook or an interface that the higher one fills (the
+/// board's <c>Puzzle.Hooks</c>, the attribution layer's <c>IAttributionEconomy</c>).</summary>
+public sealed class ArchitectureTests
+{
+    private const string Root = "Corvanta.Game.";
+
+    /// <summary>Bottom to top. The shared services of app/ (storage, sound, dialogs, configuration, in-level tools)
+    /// carry everything; app/'s start-up flow and screens, and the bootstrap that composes the whole game, sit on
+    /// top.</summary>
+    private static readonly (string Name, Func<string, bool> Holds)[] Layers =
+    [
+        ("app", ns => InFolder(ns, "App") && !IsComposition(ns)),
+        ("ads", ns => InFolder(ns, "Ads")),
+        ("puzzle", ns => InFolder(ns, "Puzzle")),
+        ("economy", ns => InFolder(ns, "Economy")),
+        ("reward_ui", ns => InFolder(ns, "RewardUi")),
+        ("activities", ns => InFolder(ns, "Activities")),
+        ("composition", IsComposition),
+    ];
+
+    /// <summary>References against the direction that were there when the rule was set, each to be turned into a
+    /// hook: type → the layer it reaches up to. Nothing may be added here; an entry goes when its type is mended.</summary>
+    private static readonly HashSet<string> KnownExceptions =
+    [
+        // app/'s start-up flow creates the economy, the ad manager and the attribution object, as the start-up
+        // screen's components do; it belongs with the bootstrap and moves there with its screens.
+        "Corvanta.Game.App.Flow.BaseController (app)",
+        "Corvanta.Game.App.Flow.FirstSceneController (app)",
+        "Corvanta.Game.App.Flow.PersistentTemplate (app)",
+        "Corvanta.Game.App.Flow.RedPacketDataInit (app)",
+        // app/'s shared pieces that read a higher folder's state directly: the position cache of the puzzle, the
+        // ad placements, the economy's red-box rate; each wants a hook the higher folder fills.
+        "Corvanta.Game.App.Buttons.ButtonOpenDialog (app)",
+        "Corvanta.Game.App.Config.ConfigController (app)",
+        "Corvanta.Game.App.Config.GameConfig (app)",
+        "Corvanta.Game.App.Reminders.NotificationController (app)",
+        "Corvanta.Game.App.Storage.Prefs (app)",
+        "Corvanta.Game.App.Tools.AddTools (app)",
+        // ads/ knows the economy's manager as its default attribution target and ad key.
+        "Corvanta.Game.Ads.AdsStart (ads)",
+        "Corvanta.Game.Ads.Attribution.AttributionEconomy (ads)",
+        // the economy calls the view manager's statics (messages, refresh by view id) and the puzzle's video
+        // button calls the economy's watch record.
+        "Corvanta.Game.Economy.RedPacketData (economy)",
+        "Corvanta.Game.Puzzle.Rewards.RewardedVideo (puzzle)",
+        // the reward screens' start-up registers the activity screens' templates.
+        "Corvanta.Game.RewardUi.RewardUiStart (reward_ui)",
+    ];
+
+    private static bool InFolder(string ns, string folder) =>
+        ns == Root + folder || ns.StartsWith(Root + folder + ".", StringComparison.Ordinal);
+
+    // The bootstrap is the only type that knows every folder.
+    private static bool IsComposition(string name) =>
+        name is Root + "App.GameBootstrap";
+
+    private static int LayerOf(string name)
+    {
+        if (IsComposition(name)) return Layers.Length - 1;
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            if (Layers[i].Holds(name)) return i;
+        }
+
+        return -1;
+    }
+
+    [Fact]
+    public void Every_folder_uses_only_the_folders_below_it()
+    {
+        var game = typeof(Corvanta.Game.App.GameBootstrap).Assembly;
+        var layered = game.GetTypes().Where(t => t.FullName != null && !t.FullName.Contains('<', StringComparison.Ordinal))
+            .Select(t => (Name: t.FullName!, Layer: LayerOf(t.FullName!))).ToList();
+        Assert.DoesNotContain(layered, t => t.Layer < 0 && t.Name.StartsWith(Root, StringComparison.Ordinal));
+
+        var violations = new SortedSet<string>(StringComparer.Ordinal);
+        for (var lower = 0; lower < Layers.Length; lower++)
+        {
+            var upper = layered.Where(t => t.Layer > lower).Select(t => t.Name).ToArray();
+            if (upper.Length == 0) continue;
+            var result = Types.InAssembly(game).ShouldNot().HaveDependencyOnAny(upper).GetResult();
+            foreach (var failing in result.FailingTypeNames ?? [])
+            {
+                var owner = OwnerName(failing);
+                if (layered.Any(t => t.Name == owner && t.Layer == lower)) violations.Add($"{owner} ({Layers[lower].Name})");
+            }
+        }
+
+        Assert.Equal([], violations.Where(v => !KnownExceptions.Contains(v)));
+    }
+
+    /// <summary>A nested or compiler-made type answers for the type it belongs to.</summary>
+    private static string OwnerName(string name)
+    {
+        var end = name.IndexOfAny(['/', '+', '<']);
+        return (end < 0 ? name : name[..end]).TrimEnd('.');
+    }
+
+    [Theory]
+    [InlineData("Corvanta.Game", "Raylib-cs")]
+    [InlineData("Corvanta.Engine", "Raylib-cs")]
+    [InlineData("Corvanta.Server", "Corvanta.Game")]
+    [InlineData("Corvanta.Protocol", "Corvanta.Game")]
+    public void Projects_keep_their_references_in_one_direction(string project, string forbidden)
+    {
+        var csproj = File.ReadAllText(Path.Combine(RepositoryRoot(), "src", project, project + ".csproj"));
+        Assert.DoesNotMatch($"<(Project|Package)Reference[^>]*Include=\"[^\"]*{Regex.Escape(forbidden)}", csproj);
+        var assembly = project == "Corvanta.Server" ? "corvanta-server" : project;
+        var references = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name);
+        Assert.DoesNotContain(references, r => r != null && r.StartsWith(forbidden.Replace("-cs", "", StringComparison.Ordinal), StringComparison.Ordinal));
+    }
+
+    private static string RepositoryRoot()
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory != null && !File.Exists(Path.Combine(directory.FullName, "Corvanta.slnx"))) directory = directory.Parent;
+        return directory?.FullName ?? throw new InvalidOperationException("not inside the repository");
+    }
+}
