@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Input;
+using Corvanta.Game.RewardUi.Focus;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Windows;
 
@@ -23,16 +24,16 @@ public sealed partial class ViewContoller : IInputLayer
         if (IsUp(loadingObject)) return;
         var back = input.BackPressed;
         var enter = input.KeyPressed(Key.Enter);
-        if (!back && !enter) return;
         if (CommonWindowManager.Instance is { IsOpen: true } windows)
         {
             if (back) windows.OnBack();
-            else windows.OnEnter();
+            else if (enter) windows.OnEnter();
             return;
         }
         if (TopView is not { } top) return;
+        top.GetComponent<ArrowFocus>()?.HandleKeys(input);
         if (back) top.OnBack();
-        else top.OnEnter();
+        else if (enter) top.OnEnter();
     }
 
     private static bool IsUp(Node? node) => node is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -46,6 +46,14 @@ public sealed class InputLayerTests : IDisposable
 
         _screen.Game.Host.Press(Key.Enter);
         Assert.Equal(1, view.Pressed);
+
+        // Tab and the arrows move the highlight among the screen's actions; the wheel hears none of them
+        _screen.Game.Host.Press(Key.Tab);
+        _screen.Game.Host.Press(Key.Enter);
+        Assert.Equal((1, 1), (view.Pressed, view.OtherPressed));
+        _screen.Game.Host.Press(Key.Left);
+        _screen.Game.Host.Press(Key.Enter);
+        Assert.Equal((2, 1), (view.Pressed, view.OtherPressed));
         Assert.Equal(0, _screen.OtherClicks); // the screen's own default button stays untouched
 
         // a game dialog under the reward screen keeps its back key until the reward screen is gone

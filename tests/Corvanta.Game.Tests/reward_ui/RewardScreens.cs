@@ -3,6 +3,7 @@ using Corvanta.Engine.Core;
 using Corvanta.Engine.Input;
 using Corvanta.Engine.Resources;
 using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Focus;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Views;
 using Corvanta.Game.Tests.TestSupport;
@@ -50,15 +51,21 @@ internal sealed class RewardScreens : IDisposable
         Templates.Unregister(ViewTemplates.PathOf(Plain));
     }
 
-    /// <summary>A stacked screen that records its id, with one action for Enter.</summary>
+    /// <summary>A stacked screen that records its id, with its main action highlighted for Enter and a second one
+    /// the arrow keys reach.</summary>
     public sealed class PlainView : UIBaseView
     {
         public int Pressed;
+        public int OtherPressed;
 
         public static Node Build()
         {
             var parts = RewardCard.Build<PlainView>("Plain", new Vector2(500, 400), "plain");
-            parts.View.defaultAction = RewardKit.MainAction(parts.Body, "Act", "act", new Vector2(300, 80), Vector2.Zero, () => parts.View.Pressed++);
+            var view = parts.View;
+            var act = RewardKit.MainAction(parts.Body, "Act", "act", new Vector2(300, 80), Vector2.Zero, () => view.Pressed++);
+            var other = RewardKit.SecondaryAction(parts.Body, "Other", "other", new Vector2(300, 80), new Vector2(0, 100), () => view.OtherPressed++);
+            view.defaultAction = act;
+            parts.Root.AddComponent(new ArrowFocus { Buttons = () => [act, other] });
             return parts.Root;
         }
 

@@ -5,6 +5,7 @@ using Corvanta.Engine.Rendering;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Theme;
 using Corvanta.Game.RewardUi.Kit;
+using Corvanta.Game.RewardUi.Localization;
 
 namespace Corvanta.Game.Activities.Dividend;
 
@@ -64,6 +65,6 @@ public sealed class ProfitRankCellView : Component
             labLevel.Node.SetActive(entry.lv > 0);
         }
 
-        if (labScore != null) labScore.Text = "分红矿+" + entry.score.ToString(CultureInfo.InvariantCulture);
+        if (labScore != null) labScore.Text = LocalizeUtil.GetText("rank_points", entry.score.ToString(CultureInfo.InvariantCulture));
     }
 }

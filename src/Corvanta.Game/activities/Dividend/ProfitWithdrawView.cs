@@ -6,6 +6,7 @@ using Corvanta.Game.Activities.Invite;
 using Corvanta.Game.App.Theme;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.RewardUi;
+using Corvanta.Game.RewardUi.Focus;
 using Corvanta.Game.RewardUi.Kit;
 using Corvanta.Game.RewardUi.Localization;
 
@@ -44,6 +45,8 @@ public sealed class ProfitWithdrawView : ProfitViewBase
         view.btnRecord = RewardKit.SecondaryAction(body, "Records", "", new Vector2(Width, 76), new Vector2(0, 250),
             () => ViewContoller._instance?.CreateView(ENUM_VIEWS.WITH_DRAWAL_RECORD));
         view.defaultAction = view.btnRedeem;
+        // From the keyboard: the arrows reach the tiers (Enter chooses one), then Redeem and the records.
+        parts.Root.AddComponent(new ArrowFocus { Buttons = () => [.. view.tierButtons.Values, view.btnRedeem, view.btnRecord] });
         return parts.Root;
     }
 

@@ -2,7 +2,6 @@ using Corvanta.Engine.Core;
 using Corvanta.Engine.Input;
 using Corvanta.Engine.UI;
 using Corvanta.Game.RewardUi.Views;
-using Corvanta.Game.RewardUi.Windows;
 
 namespace Corvanta.Game.RewardUi.Focus;
 
@@ -13,11 +12,13 @@ public sealed class ArrowFocus : Component
     /// <summary>The screen's buttons in reading order.</summary>
     public Func<IEnumerable<Button?>> Buttons = () => [];
 
-    protected override void Update()
+    /// <summary>Moves the highlight by the frame's Tab and arrow keys; the view manager calls it for the top
+    /// screen, since the game beneath hears no key while a reward screen is up.</summary>
+    public void HandleKeys(InputState input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         var view = GetComponent<UIBaseView>();
-        if (view == null || ViewContoller._instance?.TopView != view || CommonWindowManager.Instance?.IsOpen == true) return;
-        var input = Runtime.Input;
+        if (view == null) return;
         var step = 0;
         foreach (var key in (Key[])[Key.Tab, Key.Right, Key.Down])
         {

@@ -45,7 +45,7 @@ public sealed class DividendScreenTests(EconomyServer server) : IClassFixture<Ec
         Assert.Equal([1, 2, 3], cells.Select(c => c.item!.ranking));
         Assert.All(cells, c => Assert.True(c.medal!.ActiveSelf));
         Assert.Equal("P", cells[0].head!.Find("Initial")!.GetComponent<Engine.UI.Label>()!.Text); // the placeholder head image
-        Assert.Equal("分红矿+9", cells[0].labScore!.Text);
+        Assert.Equal("+9 dividend points", cells[0].labScore!.Text); // in English, as every text of the screen
     }
 
     [Fact]
