@@ -70,7 +70,7 @@ public static class BenchProgram
             case "hello-window":
                 return Game.HelloWindow.Run();
             case "level-load-once":
-                return LevelLoad.Once();
+                return LevelLoad.Once(args.Length > 1 ? args[1] : "cold");
         }
         var count = ReadCount(args, "--frames", "--runs");
         var rounds = ReadCount(args, "--rounds");

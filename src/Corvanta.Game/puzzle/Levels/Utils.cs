@@ -12,13 +12,6 @@ public static class Utils
     /// <summary>Highest special-track index; larger indexes load this one.</summary>
     public const int LastSpecialIndex = 59;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        Converters = { new Vector3ArrayConverter() },
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     // Blocks concurrent first callers until the game's records are visible to the resource store.
     private static readonly Lazy<bool> Registration = new(() =>
     {
@@ -31,15 +24,19 @@ public static class Utils
 
     /// <summary>The normal-track level, or null when the content holds no such level.</summary>
     public static GameLevel? Load(int world, int subWorld, int level) =>
-        Read<GameLevel>(LevelResourceName(world, subWorld, level));
+        Read(LevelResourceName(world, subWorld, level), LevelRecordReader.ReadLevel);
 
     /// <summary>The special-track record shown at a position of the special level grid, or null.</summary>
     public static SpecialGameLevel? LoadSpecial(int world, int subWorld, int level) =>
-        Read<SpecialGameLevel>(SpecialGridResourceName(world, subWorld, level));
+        Read(SpecialGridResourceName(world, subWorld, level), LevelRecordReader.ReadSpecial);
 
     /// <summary>The special-track level by index; indexes above 59 load level 59.</summary>
     public static SpecialGameLevel? LoadSpecial_new(int index) =>
-        Read<SpecialGameLevel>(SpecialResourceName(index));
+        Read(SpecialResourceName(index), LevelRecordReader.ReadSpecial);
+
+    /// <summary>Reads the normal-track level on a worker, so that the game screen finds its record's text in the
+    /// resource store and the reading code compiled when it opens.</summary>
+    public static Task Prefetch(int world, int subWorld, int level) => Task.Run(() => Load(world, subWorld, level));
 
     /// <summary>Levels in a sub-world: 12 in the very first, 18 in every other. Positions outside the
     /// 16 × 5 table (reached only by advancing past the last level) hold none.</summary>
@@ -58,16 +55,16 @@ public static class Utils
     public static string SpecialResourceName(int index) =>
         "OtherWorld/Level_" + Math.Min(index, LastSpecialIndex);
 
-    private static T? Read<T>(string name) where T : GameLevel
+    private static T? Read<T>(string name, Func<string, T> read) where T : GameLevel
     {
         EnsureRegistered();
         var text = TextResources.Load(name);
         if (text == null) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, JsonOptions);
+            return read(text);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             Log.Error("Level record " + name + " is unreadable: " + e.Message);
             return null;

@@ -33,6 +33,8 @@ public sealed class HomeController : BaseController
     {
         base.Start();
         Refresh();
+        // Play opens this level: its record is read while the player looks at the home screen.
+        _ = Brindle.Utils.Prefetch(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
     }
 
     public void Refresh()

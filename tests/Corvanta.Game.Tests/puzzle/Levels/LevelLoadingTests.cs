@@ -100,19 +100,37 @@ public class LevelLoadingTests
         Utils.EnsureRegistered();
         TextResources.Register(new InMemoryResources()
             .Add("World_90/SubWorld_0/Level_0.json", "{ \"word\": ")
-            .Add("OtherWorld/OtherWorld_90/OtherSubWorld_0/Level_0.json", "{ \"word\": \"AB\", \"position\": [[1, 2]] }"));
+            .Add("OtherWorld/OtherWorld_90/OtherSubWorld_0/Level_0.json", "{ \"word\": \"AB\", \"position\": [[1, 2]] }")
+            .Add("OtherWorld/OtherWorld_90/OtherSubWorld_0/Level_1.json", "{ \"word\": \"AB\", \"hight\": \"two\" }"));
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
             Assert.Null(Utils.Load(90, 0, 0));
             Assert.Null(Utils.LoadSpecial(90, 0, 0));
-            Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error));
+            Assert.Null(Utils.LoadSpecial(90, 0, 1));
+            Assert.Equal(3, log.Lines.Count(l => l.Level == LogLevel.Error));
         }
         finally
         {
             Log.RemoveSink(log);
         }
+    }
+
+    [Fact]
+    public void Records_may_carry_comments_trailing_commas_and_fields_the_game_does_not_know()
+    {
+        Utils.EnsureRegistered();
+        TextResources.Register(new InMemoryResources()
+            .Add("OtherWorld/OtherWorld_91/OtherSubWorld_0/Level_0.json",
+                "{ // edited by hand\n \"word\": \"TOP\", \"note\": { \"by\": [1] }, \"answers\": \"TOP|POT\", \"hight\": 3,\n" +
+                " \"width\": 4, \"position\": [[1, 0, 2], [0, 2, 0],], }"));
+
+        var level = Utils.LoadSpecial(91, 0, 0);
+
+        Assert.NotNull(level);
+        Assert.Equal(("TOP", "TOP|POT", "", 3, 4), (level.word, level.answers, level.validWords, level.hight, level.width));
+        Assert.Equal([new System.Numerics.Vector3(1, 0, 2), new System.Numerics.Vector3(0, 2, 0)], level.position);
     }
 
     [Theory]
