@@ -116,8 +116,8 @@ public static class DesktopProgram
             Log.Info($"starting with profile {profile}");
             // Disposed last: the game's final requests are answered before the server stops.
             EconomySettings.SpinCheckSecret = WheelSecret.Resolve(profile, separateServer: options.ServerUrl != null);
-            using var gameServer = options.ServerUrl == null ? EmbeddedGameServer.Start(profile, EconomySettings.SpinCheckSecret) : null;
-            EconomySettings.DirectoryUrl = options.ServerUrl ?? gameServer?.DirectoryUrl;
+            using var gameServer = options.ServerUrl == null ? BackgroundGameServer.Announce(profile, EconomySettings.SpinCheckSecret) : null;
+            if (gameServer == null) EconomySettings.DirectoryUrl = options.ServerUrl;
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 WindowSize = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null,
@@ -126,6 +126,7 @@ public static class DesktopProgram
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
                 FontFile = options.FontFile,
             });
+            if (gameServer != null) host.FirstFramePresented += gameServer.Start;
             var clock = new GameClock(() => DateTime.Now);
             AdsSettings.Current = AdsSettingsOf(options);
             AttributionSettings.Current = AttributionSettingsOf(options);

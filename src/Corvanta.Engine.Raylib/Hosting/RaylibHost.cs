@@ -42,6 +42,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Measures text with the fonts the window draws with; usable before <see cref="Run(IGameLoop)"/>.</summary>
     public ITextMeasurer Text => _fonts;
 
+    /// <summary>Raised on the main thread once the first frame of a run is on screen: work the first screen does not
+    /// show can start here without keeping the window empty.</summary>
+    public event Action? FirstFramePresented;
+
     /// <summary>True while <see cref="Run(IGameLoop)"/> is in its frame loop.</summary>
     public bool IsRunning => _loop != null;
 
@@ -150,8 +154,12 @@ public sealed class RaylibHost : IDisposable
             RaylibAudioDevice.Current?.Update();
 
             DrawFrame(loop, letterbox);
-            if (FrameCount == 0) Log.Info(FirstFrameMark + Stopwatch.GetTimestamp());
             FrameCount++;
+            if (FrameCount == 1)
+            {
+                Log.Info(FirstFrameMark + Stopwatch.GetTimestamp());
+                FirstFramePresented?.Invoke();
+            }
             TakePendingScreenshots();
             if (Options.ScreenshotPath is { } shot && clock.Elapsed.TotalSeconds >= Options.ScreenshotAfterSeconds)
             {

@@ -8,7 +8,8 @@ namespace Corvanta.Engine.Raylib.Text;
 
 /// <summary>The faces text is set in: a Latin family (regular and bold) and a CJK family for what the
 /// Latin one lacks. Each codepoint comes from the Latin face when it has the glyph, else from the CJK
-/// face. With no usable font file at all, raylib's built-in font is the last resort.</summary>
+/// face. With no usable font file at all, raylib's built-in font is the last resort. The CJK face (several
+/// megabytes, used by no first screen) is read the first time a text needs it.</summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
     /// <summary>Line box height as a multiple of the text size.</summary>
@@ -17,41 +18,56 @@ internal sealed class FontLibrary : ITextMeasurer
     /// <summary>Names a Latin font file to use instead of the fontconfig choice.</summary>
     public const string FontFileVariable = "CORVANTA_FONT";
 
-    private FontLibrary(TrueTypeFont? regular, TrueTypeFont? bold, TrueTypeFont? cjk)
+    private readonly Lazy<TrueTypeFont?> _cjk;
+
+    private FontLibrary(TrueTypeFont? regular, TrueTypeFont? bold, Func<TrueTypeFont?> cjk)
     {
         Regular = regular;
         Bold = bold ?? regular;
-        Cjk = cjk;
+        _cjk = new Lazy<TrueTypeFont?>(cjk);
     }
 
     public TrueTypeFont? Regular { get; }
     public TrueTypeFont? Bold { get; }
-    public TrueTypeFont? Cjk { get; }
+
+    /// <summary>The CJK face, loaded on first use; null when there is none.</summary>
+    public TrueTypeFont? Cjk => _cjk.Value;
+
+    /// <summary>Whether <paramref name="face"/> is the CJK face, without loading it.</summary>
+    public bool IsCjk(TrueTypeFont face) => _cjk.IsValueCreated && face == _cjk.Value;
 
     /// <summary>False when no font file loaded and raylib's built-in font stands in.</summary>
     public bool HasFontFiles => Regular != null;
 
     /// <summary>Finds and loads the faces. An explicit file (argument, else $CORVANTA_FONT) replaces the
-    /// fontconfig choice for the Latin family; a file that cannot be read is reported and skipped.</summary>
+    /// fontconfig choice for the Latin family; a file that cannot be read is reported and skipped. The
+    /// fontconfig questions are asked all at once, each answer costing a process start.</summary>
     public static FontLibrary Load(string? latinFile = null, string? boldFile = null, string? cjkFile = null)
     {
         latinFile ??= NullIfEmpty(Environment.GetEnvironmentVariable(FontFileVariable));
+        var regularFile = latinFile != null ? null : Task.Run(FontLocator.Regular);
+        var boldLookup = latinFile != null || boldFile != null ? null : Task.Run(FontLocator.Bold);
+        var cjkLookup = cjkFile != null ? Task.FromResult<FontLocator.FontFile?>(new(cjkFile, 0)) : Task.Run(FontLocator.Cjk);
         var regular = latinFile != null ? TryLoad(new(latinFile, 0), "Latin") : null;
         // A named Latin file sets the family: its own bold only when one is named too.
-        var bold = boldFile != null ? TryLoad(new(boldFile, 0), "bold") : regular;
-        regular ??= TryLoad(FontLocator.Regular(), "Latin");
-        bold ??= TryLoad(FontLocator.Bold(), "bold");
-        var cjk = TryLoad(cjkFile != null ? new(cjkFile, 0) : FontLocator.Cjk(), "CJK");
-        if (cjk != null && !cjk.HasGlyph('中'))
-        {
-            Log.Info($"Font {cjk.Name} has no Chinese glyphs; Chinese text will show missing-glyph boxes");
-            cjk = null;
-        }
+        var bold = boldFile != null ? TryLoad(new(boldFile, 0), "bold") : latinFile != null ? regular : null;
+        // A named file that cannot be read falls back to fontconfig's choice, asked only then.
+        regular ??= TryLoad(regularFile != null ? regularFile.GetAwaiter().GetResult() : FontLocator.Regular(), "Latin");
+        bold ??= TryLoad(boldLookup != null ? boldLookup.GetAwaiter().GetResult() : FontLocator.Bold(), "bold");
+        var cjkPath = cjkLookup.GetAwaiter().GetResult();
         if (regular == null)
             Log.Warning("No Latin font file found (install fonts-dejavu-core or set CORVANTA_FONT); using raylib's built-in font");
         else
-            Log.Info($"Fonts: {regular.Name}, bold {(bold ?? regular).Name}, CJK {cjk?.Name ?? "none"}");
-        return new FontLibrary(regular, bold, cjk);
+            Log.Info($"Fonts: {regular.Name}, bold {(bold ?? regular).Name}, CJK {cjkPath?.Path ?? "none"} (read on first use)");
+        return new FontLibrary(regular, bold, () => LoadCjk(cjkPath));
+    }
+
+    private static TrueTypeFont? LoadCjk(FontLocator.FontFile? file)
+    {
+        var cjk = TryLoad(file, "CJK");
+        if (cjk == null || cjk.HasGlyph('中')) return cjk;
+        Log.Info($"Font {cjk.Name} has no Chinese glyphs; Chinese text will show missing-glyph boxes");
+        return null;
     }
 
     /// <summary>The face that draws <paramref name="codepoint"/>; null only without font files.</summary>

@@ -41,7 +41,7 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
         foreach (var (face, codepoints) in _wanted)
         {
             if (codepoints.Count == 0) continue; // a face of an earlier text only
-            var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), face != fonts.Cjk);
+            var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), !fonts.IsCjk(face));
             atlas.Require(codepoints);
             atlases[face] = atlas;
         }

@@ -7,7 +7,11 @@ namespace Corvanta.Game.Economy;
 public static class EconomySettings
 {
     /// <summary>The server directory: a full address, or a server's base address (the directory path is added).</summary>
-    public static string? DirectoryUrl;
+    public static volatile string? DirectoryUrl;
+
+    /// <summary>True while the host is still starting the server whose address it will put in
+    /// <see cref="DirectoryUrl"/> (set from another thread); the economy waits for it as for a slow answer.</summary>
+    public static volatile bool DirectoryPending;
 
     /// <summary>The lucky wheel's spin check constant, shared with the server (its <c>Rules:Wheel:SpinCheckSecret</c>);
     /// null when the host has none, and the wheel then cannot spin.</summary>

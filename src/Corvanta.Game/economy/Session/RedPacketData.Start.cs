@@ -53,6 +53,11 @@ public sealed partial class RedPacketData
     public void SendGetServerListRequest()
     {
         var address = EconomySettings.DirectoryAddress();
+        if (address == null && EconomySettings.DirectoryPending)
+        {
+            Invoke(SendGetServerListRequest, PendingDirectoryPoll);
+            return;
+        }
         if (address == null)
         {
             Log.Info("economy: no server directory configured, the reward centre stays off");
@@ -118,6 +123,9 @@ public sealed partial class RedPacketData
     /// <summary>Any JSON answer of the directory, the ban query or the login ends a run of failures, whatever
     /// its result.</summary>
     private void ResetRetries() => requestCount = 0;
+
+    /// <summary>How often the directory address is looked for while the host is still starting its server.</summary>
+    private const float PendingDirectoryPoll = 0.1f;
 
     /// <summary>Calls <paramref name="send"/> again after the retry delay, at most <see cref="MaxRetries"/> times in a row.</summary>
     private void Retry(Action send)
