@@ -19,7 +19,7 @@ public sealed class EmbeddedServerTests(ITestOutputHelper output)
         string[] server = namedServerDown ? ["--server", $"http://127.0.0.1:{ClosedPort()}"] : [];
         // The own server starts once the first frame is on screen: the login needs a few seconds on a busy machine.
         var run = DesktopProcess.Run([.. server, "--profile", profile, "--screenshot", test.PathOf("s.png"),
-            "--after", "4", "--window", "540x960", "--ads", "simulate"]);
+            "--after", "8", "--window", "540x960", "--ads", "simulate"]);
         Assert.True(run.Exit == 0, run.Error);
 
         var log = File.ReadAllText(test.PathOf(DesktopProgram.LogFileName));

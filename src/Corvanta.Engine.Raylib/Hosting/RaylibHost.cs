@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Corvanta.Engine.Audio;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
@@ -23,7 +22,6 @@ public sealed class RaylibHost : IDisposable
     public const string FirstFrameMark = "first frame presented at tick ";
 
     private readonly FontLibrary _fonts;
-    private readonly CanvasTarget _target = new();
     private readonly List<string> _pendingScreenshots = [];
     private RaylibCanvas? _canvas;
     private IGameLoop? _loop;
@@ -171,44 +169,40 @@ public sealed class RaylibHost : IDisposable
         if (signals.Received) Log.Info("Termination signal received; shutting down");
     }
 
+    /// <summary>Draws the canvas straight into the back buffer: screenshots draw their own texture, so the
+    /// window needs none (a texture would cost a full-window copy every frame).</summary>
     private void DrawFrame(IGameLoop loop, Letterbox letterbox)
     {
-        var canvas = _canvas!;
-        var drawn = !letterbox.IsEmpty && _target.Ensure(letterbox.Width, letterbox.Height);
-        if (drawn)
+        BeginDrawing();
+        ClearBackground(RaylibCanvas.BackgroundTop.ToRaylib());
+        if (!letterbox.IsEmpty)
         {
+            DrawBars(letterbox);
             _drawing = true;
             try
             {
-                canvas.DrawFrame(_target, loop);
+                _canvas!.DrawFrame(letterbox, loop);
             }
             finally
             {
                 _drawing = false;
             }
         }
-
-        BeginDrawing();
-        ClearBackground(RaylibCanvas.BackgroundTop.ToRaylib());
-        if (drawn)
-        {
-            DrawBars(letterbox);
-            var texture = _target.Texture.Texture;
-            // Render textures are stored bottom row first: flip while copying, pixel for pixel.
-            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-                new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        }
         EndDrawing();
     }
 
-    /// <summary>The background gradient continues beside the canvas and, above and below it, its end
-    /// colours — never black bars.</summary>
+    /// <summary>The background gradient continues beside the canvas and, below it, its end colour (above
+    /// it the clear colour is the top colour) — never black bars. Only the bars are filled: the canvas
+    /// covers the rest.</summary>
     private static void DrawBars(Letterbox box)
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
         Raylib_cs.Color top = RaylibCanvas.BackgroundTop.ToRaylib(), bottom = RaylibCanvas.BackgroundBottom.ToRaylib();
-        DrawRectangle(0, 0, width, box.Y, top);
-        DrawRectangleGradientV(0, box.Y, width, box.Height, top, bottom);
+        if (box.X > 0)
+        {
+            DrawRectangleGradientV(0, box.Y, box.X, box.Height, top, bottom);
+            DrawRectangleGradientV(box.X + box.Width, box.Y, width - box.X - box.Width, box.Height, top, bottom);
+        }
         DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, bottom);
     }
 
@@ -236,7 +230,6 @@ public sealed class RaylibHost : IDisposable
     {
         _canvas?.Dispose();
         _canvas = null;
-        _target.Dispose();
         if (IsWindowReady()) CloseWindow();
     }
 

@@ -54,15 +54,32 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
     }
 
-    /// <summary>Starts a frame on the render texture that is current (after BeginTextureMode).</summary>
+    /// <summary>Draws one frame of <paramref name="loop"/> straight into the window's back buffer (between
+    /// BeginDrawing and EndDrawing), at the letterbox's place: no texture to fill and copy again.</summary>
+    internal void DrawFrame(Letterbox box, IGameLoop loop)
+    {
+        Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false);
+        try
+        {
+            loop.Draw(this);
+        }
+        finally
+        {
+            End();
+        }
+    }
+
+    /// <summary>Starts a frame on the render target that is current (the back buffer, or a render texture
+    /// after BeginTextureMode), with the canvas at <paramref name="offset"/> pixels in it.</summary>
     /// <param name="exactText">Rasterise every text size this frame needs now (a screenshot), rather
     /// than spreading new sizes over a few frames.</param>
-    internal void Begin(int targetWidth, int targetHeight, bool exactText = false)
+    /// <param name="clear">Clear the whole target first (a texture of the canvas alone).</param>
+    internal void Begin(int targetWidth, int targetHeight, bool exactText = false, Vector2 offset = default, bool clear = true)
     {
         _frame++;
         _text.Atlases.Frame = _textures.Frame = _frame;
         _text.Atlases.Throttled = !exactText;
-        _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height);
+        _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height) * Matrix3x2.CreateTranslation(offset);
         _toTarget = _canvasToTarget;
         _clips.Clear();
         // Mirrored nodes flip the winding; culling would drop them.
@@ -70,7 +87,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         // Plain alpha blending for colour, "over" for alpha, so the texture stays opaque where it is covered.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
-        ClearBackground(BackgroundTop.ToRaylib());
+        if (clear) ClearBackground(BackgroundTop.ToRaylib());
         FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
     }
 

@@ -107,7 +107,24 @@ internal static class Lifecycle
         }
         catch (Exception e) when (!RethrowExceptions)
         {
-            Log.Error($"{c.GetType().Name} on {c.Node?.Path}: {e}");
+            Report(c, e);
         }
     }
+
+    /// <summary>Update or LateUpdate of one component, called directly: a delegate per component and frame
+    /// would be most of a steady frame's garbage.</summary>
+    public static void SafelyUpdate(Component c, bool late)
+    {
+        try
+        {
+            if (late) c.LateUpdate();
+            else c.Update();
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            Report(c, e);
+        }
+    }
+
+    private static void Report(Component c, Exception e) => Log.Error($"{c.GetType().Name} on {c.Node?.Path}: {e}");
 }

@@ -35,14 +35,14 @@ public sealed class World
             Lifecycle.Safely(c, c.Start);
         }
         foreach (var c in _frameComponents)
-            if (c.IsStarted && c.IsActiveAndEnabled) Lifecycle.Safely(c, c.Update);
+            if (c.IsStarted && c.IsActiveAndEnabled) Lifecycle.SafelyUpdate(c, late: false);
     }
 
     public void LateUpdate()
     {
         Snapshot();
         foreach (var c in _frameComponents)
-            if (c.IsStarted && c.IsActiveAndEnabled) Lifecycle.Safely(c, c.LateUpdate);
+            if (c.IsStarted && c.IsActiveAndEnabled) Lifecycle.SafelyUpdate(c, late: true);
     }
 
     /// <summary>Sends a notice to every active component (background/return, quit).</summary>
