@@ -4,5 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/deps.sh run
-dotnet build src/Corvanta.Desktop -c Release -nologo -v quiet
-exec dotnet src/Corvanta.Desktop/bin/Release/net10.0/corvanta.dll "$@"
+# Compiled ahead of time (ReadyToRun): the first screen shows without waiting for the JIT.
+case "$(uname -m)" in aarch64 | arm64) arch=arm64 ;; *) arch=x64 ;; esac
+dotnet publish src/Corvanta.Desktop -c Release -r "linux-$arch" --self-contained false -p:PublishReadyToRun=true \
+    -o build/game -nologo -v quiet
+exec dotnet build/game/corvanta.dll "$@"

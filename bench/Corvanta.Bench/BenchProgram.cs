@@ -15,9 +15,11 @@ public static class BenchProgram
                                     answers) in a visible 720x1280 window against an empty Raylib frame in the
                                     same process, in process and main-thread CPU time; N frames per run
                                     (default 600), R alternating rounds (default 3); needs DISPLAY
-          startup [--runs N]        process start to the game's first frame on screen, against a Raylib-cs
+          startup [--runs N] [--game DLL]
+                                    process start to the game's first frame on screen, against a Raylib-cs
                                     hello-world opening the same window, N alternating pairs (default 7;
-                                    needs DISPLAY)
+                                    needs DISPLAY); DLL: the game to time (default: the one beside the
+                                    bench; give run.sh's ReadyToRun build, build/game/corvanta.dll)
           level-load [--runs N]     the first level record read in a process and the reads after it, in N
                                     fresh processes (default 7)
           hello-window              opens the window, presents one frame, prints its tick (startup's baseline)
@@ -86,7 +88,8 @@ public static class BenchProgram
             case "frame-cost":
                 return FrameCost.Run(count is 0 ? 600 : count.Value, rounds is 0 ? 3 : rounds.Value);
             case "startup":
-                return Startup.Run(count is 0 ? 7 : count.Value);
+                var game = Array.IndexOf(args, "--game") is var at and > 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+                return Startup.Run(count is 0 ? 7 : count.Value, game);
             case "level-load":
                 return LevelLoad.Run(count is 0 ? 7 : count.Value);
             default:

@@ -10,7 +10,8 @@ public static class Startup
 {
     public const string TickMark = "hello presented at tick ";
 
-    public static int Run(int runs)
+    /// <param name="gameDll">The game to time (a published build, say); default the one beside the bench.</param>
+    public static int Run(int runs, string? gameDll = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -18,7 +19,7 @@ public static class Startup
             return 1;
         }
         var dir = AppContext.BaseDirectory;
-        var game = Path.Combine(dir, "corvanta.dll");
+        var game = gameDll ?? Path.Combine(dir, "corvanta.dll");
         var bench = Path.Combine(dir, "corvanta-bench.dll");
         var profile = Path.Combine(Path.GetTempPath(), "corvanta-bench-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(profile, "first.png");
@@ -37,7 +38,7 @@ public static class Startup
                 first.Add(GameMs(game, gameArgs, log));
             }
             var ratios = hello.Zip(first, (h, g) => g / h).ToList();
-            Console.WriteLine($"startup: first frame {Stats.Median(first):F0} ms, hello-world window {Stats.Median(hello):F0} ms, " +
+            Console.WriteLine($"startup ({game}): first frame {Stats.Median(first):F0} ms, hello-world window {Stats.Median(hello):F0} ms, " +
                 $"ratio {Stats.Median(ratios):F2} (median of {runs} alternating pairs; ratios {string.Join(' ', ratios.Select(r => r.ToString("F2")))})");
             return 0;
         }

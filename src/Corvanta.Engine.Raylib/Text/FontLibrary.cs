@@ -9,7 +9,7 @@ namespace Corvanta.Engine.Raylib.Text;
 /// <summary>The faces text is set in: a Latin family (regular and bold) and a CJK family for what the
 /// Latin one lacks. Each codepoint comes from the Latin face when it has the glyph, else from the CJK
 /// face. With no usable font file at all, raylib's built-in font is the last resort. The CJK face (several
-/// megabytes, used by no first screen) is read the first time a text needs it.</summary>
+/// megabytes, used by no first screen) is read on a worker and waited for only by the first text that needs it.</summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
     /// <summary>Line box height as a multiple of the text size.</summary>
@@ -30,7 +30,7 @@ internal sealed class FontLibrary : ITextMeasurer
     public TrueTypeFont? Regular { get; }
     public TrueTypeFont? Bold { get; }
 
-    /// <summary>The CJK face, loaded on first use; null when there is none.</summary>
+    /// <summary>The CJK face (waiting for its reading on first use); null when there is none.</summary>
     public TrueTypeFont? Cjk => _cjk.Value;
 
     /// <summary>Whether <paramref name="face"/> is the CJK face, without loading it.</summary>
@@ -54,17 +54,19 @@ internal sealed class FontLibrary : ITextMeasurer
         // A named file that cannot be read falls back to fontconfig's choice, asked only then.
         regular ??= TryLoad(regularFile != null ? regularFile.GetAwaiter().GetResult() : FontLocator.Regular(), "Latin");
         bold ??= TryLoad(boldLookup != null ? boldLookup.GetAwaiter().GetResult() : FontLocator.Bold(), "bold");
-        var cjkPath = cjkLookup.GetAwaiter().GetResult();
+        // Read on a worker while the window opens; the first text that needs it waits for it if it must.
+        var cjk = Task.Run(() => LoadCjk(cjkLookup.GetAwaiter().GetResult()));
         if (regular == null)
             Log.Warning("No Latin font file found (install fonts-dejavu-core or set CORVANTA_FONT); using raylib's built-in font");
         else
-            Log.Info($"Fonts: {regular.Name}, bold {(bold ?? regular).Name}, CJK {cjkPath?.Path ?? "none"} (read on first use)");
-        return new FontLibrary(regular, bold, () => LoadCjk(cjkPath));
+            Log.Info($"Fonts: {regular.Name}, bold {(bold ?? regular).Name}");
+        return new FontLibrary(regular, bold, () => cjk.GetAwaiter().GetResult());
     }
 
     private static TrueTypeFont? LoadCjk(FontLocator.FontFile? file)
     {
         var cjk = TryLoad(file, "CJK");
+        if (cjk != null) Log.Info($"CJK font: {cjk.Name}");
         if (cjk == null || cjk.HasGlyph('中')) return cjk;
         Log.Info($"Font {cjk.Name} has no Chinese glyphs; Chinese text will show missing-glyph boxes");
         return null;
