@@ -5,7 +5,8 @@ namespace Corvanta.Bench;
 
 /// <summary>Process start to the first frame on screen: the game (which logs the tick of its first present, and
 /// quits after it through a screenshot after 0 s) against a Raylib-cs hello-world opening the same window (which
-/// prints its tick), in alternating pairs so both see the same load.</summary>
+/// prints its tick), in alternating pairs so both see the same load. Each also reports the processor time it had
+/// used by its first present, which the machine's other load moves far less than the wall time.</summary>
 public static class Startup
 {
     public const string TickMark = "hello presented at tick ";
@@ -30,16 +31,20 @@ public static class Startup
             // One unmeasured pair: the profile is made (first start) and the files are in the disk cache.
             HelloMs(bench);
             GameMs(game, gameArgs, log);
-            var hello = new List<double>();
-            var first = new List<double>();
+            var hello = new List<(double Ms, double Cpu)>();
+            var first = new List<(double Ms, double Cpu)>();
             for (var i = 0; i < runs; i++)
             {
                 hello.Add(HelloMs(bench));
                 first.Add(GameMs(game, gameArgs, log));
             }
-            var ratios = hello.Zip(first, (h, g) => g / h).ToList();
-            Console.WriteLine($"startup ({game}): first frame {Stats.Median(first):F0} ms, hello-world window {Stats.Median(hello):F0} ms, " +
-                $"ratio {Stats.Median(ratios):F2} (median of {runs} alternating pairs; ratios {string.Join(' ', ratios.Select(r => r.ToString("F2")))})");
+            var ratios = hello.Zip(first, (h, g) => g.Ms / h.Ms).ToList();
+            var cpuRatios = hello.Zip(first, (h, g) => g.Cpu / h.Cpu).ToList();
+            Console.WriteLine($"startup ({game}): first frame {Stats.Median(first.Select(f => f.Ms)):F0} ms, " +
+                $"hello-world window {Stats.Median(hello.Select(h => h.Ms)):F0} ms, ratio {Stats.Median(ratios):F2}; " +
+                $"CPU until then {Stats.Median(first.Select(f => f.Cpu)):F0} ms against {Stats.Median(hello.Select(h => h.Cpu)):F0} ms, " +
+                $"ratio {Stats.Median(cpuRatios):F2} (median of {runs} alternating pairs; wall ratios " +
+                $"{string.Join(' ', ratios.Select(r => r.ToString("F2")))})");
             return 0;
         }
         finally
@@ -48,18 +53,22 @@ public static class Startup
         }
     }
 
-    private static double HelloMs(string bench)
+    /// <summary>Wall milliseconds from process start to the first present, and the child's CPU milliseconds by then.</summary>
+    private static (double Ms, double Cpu) HelloMs(string bench)
     {
         var (start, output) = RunProcess(bench, ["hello-window"]);
-        return Since(start, Mark(output, TickMark) ?? throw new InvalidOperationException("hello-window printed no tick"));
+        var line = output.Split('\n').FirstOrDefault(l => l.Contains(TickMark, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("hello-window printed no tick");
+        return (Since(start, Mark(line, TickMark)!.Value), Mark(line, RaylibHost.CpuMark) ?? 0);
     }
 
-    private static double GameMs(string game, string[] args, string log)
+    private static (double Ms, double Cpu) GameMs(string game, string[] args, string log)
     {
         if (File.Exists(log)) File.Delete(log);
         var (start, _) = RunProcess(game, args);
-        var tick = File.ReadLines(log).Select(l => Mark(l, RaylibHost.FirstFrameMark)).LastOrDefault(t => t != null);
-        return Since(start, tick ?? throw new InvalidOperationException("the game logged no first frame"));
+        var line = File.ReadLines(log).LastOrDefault(l => l.Contains(RaylibHost.FirstFrameMark, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("the game logged no first frame");
+        return (Since(start, Mark(line, RaylibHost.FirstFrameMark)!.Value), Mark(line, RaylibHost.CpuMark) ?? 0);
     }
 
     private static long? Mark(string text, string mark)

@@ -18,8 +18,11 @@ namespace Corvanta.Engine.Raylib.Hosting;
 public sealed class RaylibHost : IDisposable
 {
     /// <summary>Logged once the first frame is on screen, followed by <see cref="Stopwatch.GetTimestamp"/>: a
-    /// machine-wide monotonic tick, so another process can tell how long the window took to show.</summary>
+    /// machine-wide monotonic tick, so another process can tell how long the window took to show; then
+    /// <see cref="CpuMark"/> and the processor time the process had used by then.</summary>
     public const string FirstFrameMark = "first frame presented at tick ";
+
+    public const string CpuMark = " after CPU ms ";
 
     private readonly FontLibrary _fonts;
     private readonly List<string> _pendingScreenshots = [];
@@ -155,7 +158,7 @@ public sealed class RaylibHost : IDisposable
             FrameCount++;
             if (FrameCount == 1)
             {
-                Log.Info(FirstFrameMark + Stopwatch.GetTimestamp());
+                Log.Info(FormattableString.Invariant($"{FirstFrameMark}{Stopwatch.GetTimestamp()}{CpuMark}{Environment.CpuUsage.TotalTime.TotalMilliseconds:F0}"));
                 FirstFramePresented?.Invoke();
             }
             TakePendingScreenshots();
