@@ -114,6 +114,8 @@ public static class DesktopProgram
         try
         {
             Log.Info($"starting with profile {profile}");
+            // A game starts from the process's start values, also when this process ran one before.
+            ProcessState.Reset();
             // Disposed last: the game's final requests are answered before the server stops.
             EconomySettings.SpinCheckSecret = WheelSecret.Resolve(profile, separateServer: options.ServerUrl != null);
             using var gameServer = options.ServerUrl == null ? BackgroundGameServer.Announce(profile, EconomySettings.SpinCheckSecret) : null;

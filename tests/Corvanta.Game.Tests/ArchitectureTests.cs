@@ -57,9 +57,9 @@ public sealed class ArchitectureTests
     private static bool InFolder(string ns, string folder) =>
         ns == Root + folder || ns.StartsWith(Root + folder + ".", StringComparison.Ordinal);
 
-    // The bootstrap is the only type that knows every folder.
+    // The bootstrap and the process reset are the only types that know every folder.
     private static bool IsComposition(string name) =>
-        name is Root + "App.GameBootstrap";
+        name is Root + "App.GameBootstrap" or Root + "App.ProcessState";
 
     private static int LayerOf(string name)
     {

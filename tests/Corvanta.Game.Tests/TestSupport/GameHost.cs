@@ -4,8 +4,6 @@ using Corvanta.Engine.Storage;
 using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App;
 using Corvanta.Game.App.Flow;
-using Corvanta.Game.App.Storage;
-using Corvanta.Game.Puzzle;
 using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.Tests.TestSupport;
@@ -18,9 +16,7 @@ internal sealed class GameHost : IDisposable
     /// counts as signed in already, so no sign-in dialog covers what a test looks at.</param>
     public GameHost(ISettingsStore? store = null, bool skipToMenu = false, bool dailySignIn = false)
     {
-        GameState.Reset();
-        ResetGameStatics();
-        SecurePrefs._useRijndael = true;
+        ProcessState.Reset();
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(Store);
         if (!dailySignIn && !Store.HasKey(RewardEveryday.FirstDayKey))
@@ -54,8 +50,7 @@ internal sealed class GameHost : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(LogLines);
-        GameState.Reset();
-        ResetGameStatics();
+        ProcessState.Reset();
     }
 
     /// <summary>Jumps the device clock forward in one frame (days away, a night passing).</summary>
@@ -79,12 +74,4 @@ internal sealed class GameHost : IDisposable
     public List<string> Interstitials() =>
         [.. LogLines.Lines.Select(l => l.Message).Where(m => m.StartsWith("OSAdManager ShowInterstitial ", StringComparison.Ordinal))
             .Select(m => m["OSAdManager ShowInterstitial ".Length..].Split(' ')[0])];
-
-    // The process-wide seams a test may have replaced.
-    private static void ResetGameStatics()
-    {
-        global::Corvanta.Game.Ads.RewardedAds.Current = null!;
-        global::Corvanta.Game.Puzzle.Rewards.RewardEveryday.ResetProcessState();
-        global::Corvanta.Game.Puzzle.Rewards.LuckeyPan.GiveFreeHint = global::Corvanta.Game.Puzzle.Rewards.LuckeyPan.DefaultFreeHint;
-    }
 }

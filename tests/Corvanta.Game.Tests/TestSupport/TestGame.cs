@@ -3,8 +3,7 @@ using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Storage;
 using Corvanta.Engine.Timing;
-using Corvanta.Game.App.Storage;
-using Corvanta.Game.Puzzle;
+using Corvanta.Game.App;
 
 namespace Corvanta.Game.Tests.TestSupport;
 
@@ -19,7 +18,7 @@ internal sealed class TestGame : IDisposable
         Platform = new FakePlatform("/tmp/corvanta-test-profile");
         Runtime = new Runtime(new GameClock(() => Now), Store, Platform, new NullAudioDevice(() => 0), new FixedTextMeasurer());
         Runtime.MakeCurrent();
-        ResetStatics();
+        ProcessState.Reset();
         Log.AddSink(LogLines);
     }
 
@@ -39,17 +38,6 @@ internal sealed class TestGame : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        GameState.Reset();
-        SecurePrefs._useRijndael = true;
-        SecurePrefs._useHashKey = false;
-        SecurePrefs._useXor = false;
-        SecurePrefs.setSalt(SecurePrefs.DefaultSalt);
-        SecurePrefs.CipherSalt = SecurePrefs.DefaultCipherSalt;
-        LocalSaveMgr.isDataBack = false;
+        ProcessState.Reset();
     }
 }

@@ -1,5 +1,3 @@
-using Corvanta.Game.Activities.Quiz;
-using Corvanta.Game.Activities.Raiders;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy;
 using Corvanta.Game.RewardUi;
@@ -13,8 +11,6 @@ internal sealed class ActivityPlayer : IDisposable
 {
     public ActivityPlayer(ActivityServer server)
     {
-        QuizData.Reset();
-        RaidersData.Reset();
         Game = new EconomyGame(server.DirectoryUrl);
         Game.Settle();
         Data.SetAppsFlyerDataOK(true);
@@ -62,7 +58,5 @@ internal sealed class ActivityPlayer : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        QuizData.Reset();
-        RaidersData.Reset();
     }
 }

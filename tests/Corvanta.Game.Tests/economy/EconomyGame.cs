@@ -3,10 +3,7 @@ using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Storage;
 using Corvanta.Engine.Web;
 using Corvanta.Game.App;
-using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy;
-using Corvanta.Game.Puzzle;
-using Corvanta.Game.RewardUi;
 
 namespace Corvanta.Game.Tests.Economy;
 
@@ -17,14 +14,9 @@ internal sealed class EconomyGame : IDisposable
     public EconomyGame(string? directoryUrl, string? deviceId = null, MemorySettingsStore? store = null, string? profile = null,
         DateTime? start = null)
     {
-        GameState.Reset();
-        EconomyStart.Reset();
-        SecurePrefs._useRijndael = true;
-        LocalSaveMgr.isDataBack = false;
+        ProcessState.Reset();
         EconomySettings.DirectoryUrl = directoryUrl;
         EconomySettings.SpinCheckSecret = EconomyServer.SpinCheckSecret;
-        RewardData.Reset();
-        RewardData.Attach();
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(Store, profile, start);
         Host.Platform.DeviceId = deviceId ?? "econ-" + Guid.NewGuid().ToString("N");
@@ -72,8 +64,6 @@ internal sealed class EconomyGame : IDisposable
         Log.RemoveSink(LogLines);
         EconomySettings.DirectoryUrl = null;
         EconomySettings.SpinCheckSecret = null;
-        EconomyStart.Reset();
-        RewardData.Reset();
-        GameState.Reset();
+        ProcessState.Reset();
     }
 }
