@@ -44,6 +44,10 @@ public static class ProcessState
         RewardedAds.Current = null!;
         AnalyticsManager.Reset();
         AttributionEconomy.Current = null!;
+        AppsFlyerTrackerCallbacks.instance = null;
+        AppsFlyerTrackerCallbacks.isCallBack = false;
+        AppsFlyerTrackerCallbacks.media_source = "";
+        AppsFlyerTrackerCallbacks.campaign = "";
 
         // reward_ui/
         RewardUiStart.Reset();
@@ -58,5 +62,7 @@ public static class ProcessState
         RaidersData.Reset();
         ScoreCenterManager.Reset();
         InviteBinding.Reset();
+        ShareData._ShareData = [];
+        ShareData.bingInvitePrize = 0;
     }
 }

@@ -4,6 +4,7 @@ using Corvanta.Engine.Storage;
 using Corvanta.Engine.Web;
 using Corvanta.Game.App;
 using Corvanta.Game.Economy;
+using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.Tests.Economy;
 
@@ -20,6 +21,9 @@ internal sealed class EconomyGame : IDisposable
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(Store, profile, start);
         Host.Platform.DeviceId = deviceId ?? "econ-" + Guid.NewGuid().ToString("N");
+        // Today counts as signed in already, so the puzzle's daily sign-in covers no reward screen.
+        if (!Store.HasKey(RewardEveryday.FirstDayKey))
+            Store.SetString(RewardEveryday.FirstDayKey, RewardEveryday.FormatDateTime(Host.Clock.Now));
         Log.AddSink(LogLines);
         Requests = new RequestLog(() => Host.Clock.RealTime);
         GameBootstrap.Start(Host.Runtime);
