@@ -1,5 +1,6 @@
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Protocol.Endpoints;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
 
@@ -31,7 +32,7 @@ public sealed partial class RedPacketData
         var sent = EconomyHttp.SendRequest(EndpointPaths.Sign, json, EconomyHttp.Handler(
             onSuccess: map =>
             {
-                var gained = map.Has("score") ? UpdateScore(map, true) : -1;
+                var gained = map.Has(ResponseKeys.Score) ? UpdateScore(map, true) : -1;
                 SignAnswered?.Invoke(map.Has("signList") ? map.GetList("signList") : null, gained);
             },
             onError: map =>

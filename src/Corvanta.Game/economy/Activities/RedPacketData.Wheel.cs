@@ -1,5 +1,6 @@
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Protocol.Endpoints;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
 
@@ -49,7 +50,7 @@ public sealed partial class RedPacketData
             return;
         }
 
-        var gained = map.Has("score") ? Math.Max(0, UpdateScore(map, false)) : 0;
+        var gained = map.Has(ResponseKeys.Score) ? Math.Max(0, UpdateScore(map, false)) : 0;
         WheelSpinAnswered?.Invoke(map, gained);
         SendPlayerEventRequest((int)Events.TargetType.FINISH_COUNT, (int)Events.FinshCountID.ROTATE_WHEEL_COUNT, 0, 1);
     }

@@ -41,7 +41,7 @@ public sealed partial class RedPacketData
     {
         EconomyHttp.SendRequest(EndpointPaths.ClaimCommissionPrize, CommonJson(), EconomyHttp.Handler(map =>
         {
-            if (!map.Has("score")) return;
+            if (!map.Has(ResponseKeys.Score)) return;
             UpdateScore(map, false);
             ShowPrizeReward(map.GetList("gotTipList"));
         }, name: "commission claim"));

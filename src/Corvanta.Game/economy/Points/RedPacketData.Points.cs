@@ -5,6 +5,7 @@ using Corvanta.Game.Economy.Helpers;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.RewardUi;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
 
@@ -41,7 +42,7 @@ public sealed partial class RedPacketData
 
         foreach (var element in list ?? [])
         {
-            var change = AnswerValues.ToInt(element, "changeScoreList");
+            var change = AnswerValues.ToInt(element, ResponseKeys.ChangeScoreList);
             if (change <= 0) continue;
             if (isflag && GetRedPacketEntry()) AddTools.ShowScoreGet(true, change);
             ViewContoller.RefreshView(ENUM_VIEWS.WITH_DRAWAL);
@@ -54,7 +55,7 @@ public sealed partial class RedPacketData
 
     /// <summary>Applies the three balance keys of an answer through <see cref="UpdateScore(int, int, List{object?}, bool)"/>.</summary>
     public int UpdateScore(Dictionary<string, object?> map, bool isflag) =>
-        UpdateScore(map.GetInt("score"), map.GetInt("msgId"), map.GetList("changeScoreList"), isflag);
+        UpdateScore(map.GetInt(ResponseKeys.Score), map.GetInt(ResponseKeys.MsgId), map.GetList(ResponseKeys.ChangeScoreList), isflag);
 
     /// <summary>Raises the stored points milestone in steps of 10000 up to the balance, never beyond 100000.</summary>
     public void ScoreEvent()

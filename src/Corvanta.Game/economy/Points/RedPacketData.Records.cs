@@ -5,6 +5,7 @@ using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.RewardUi;
 using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Protocol.Endpoints;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
 
@@ -46,8 +47,8 @@ public sealed partial class RedPacketData
         EconomyHttp.SendRequest(EndpointPaths.RebornScore, CommonJson(), EconomyHttp.Handler(
             onSuccess: map =>
             {
-                var points = map.Has("changeScoreList") && map.GetList("changeScoreList") is [var first, ..]
-                    ? AnswerValues.ToInt(first, "changeScoreList")
+                var points = map.Has(ResponseKeys.ChangeScoreList) && map.GetList(ResponseKeys.ChangeScoreList) is [var first, ..]
+                    ? AnswerValues.ToInt(first, ResponseKeys.ChangeScoreList)
                     : 0;
                 UpdateScore(map, false);
                 ViewContoller._instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object?> { ["score"] = points });
