@@ -96,6 +96,8 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("{\"format\":\"corvanta-settings\",\"version\":1,\"entries\":{\"coins\":{\"type\":\"int\",\"value\":\"many\"}}}")]
     [InlineData("{\"format\":\"corvanta-settings\",\"version\":1,\"entries\":{\"x\":{\"type\":\"blob\",\"value\":1}}}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"format\":1,\"version\":1,\"entries\":{}}")]
+    [InlineData("{\"format\":\"corvanta-settings\",\"version\":1,\"entries\":[]}")]
     public void An_unreadable_file_is_moved_aside_reported_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -190,6 +192,26 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.StartsWith("not valid JSON", e.Message, StringComparison.Ordinal);
         Assert.Equal("{broken", File.ReadAllText(PrefsPath));
         Assert.Single(Directory.GetFiles(_dir.Path));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deleted_value_stays_deleted_after_a_save_and_a_restart(bool all)
+    {
+        var path = _dir.File("nested/profile/" + FileSettingsStore.DefaultFileName); // a directory not made yet
+        var store = new FileSettingsStore(path);
+        store.SetInt("coins", 100);
+        store.SetInt("mainscene", 1);
+        store.Save();
+
+        if (all) store.DeleteAll();
+        else store.DeleteKey("coins");
+        store.Save();
+
+        var reopened = new FileSettingsStore(path);
+        Assert.False(reopened.HasKey("coins"));
+        Assert.Equal(!all, reopened.HasKey("mainscene"));
     }
 
     [Fact]
