@@ -7,6 +7,21 @@ internal static class DesktopProcess
 {
     public static string Program => Path.Combine(AppContext.BaseDirectory, "corvanta.dll");
 
+    /// <summary>Starts the program and leaves it running; its output is thrown away.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(Program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     public static (int Exit, string Output, string Error) Run(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -117,6 +117,7 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(180, 320);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
+        ButtonEvents.Install();
         _canvas = new RaylibCanvas(_fonts);
     }
 

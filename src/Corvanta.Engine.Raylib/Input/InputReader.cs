@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 
 namespace Corvanta.Engine.Raylib.Input;
 
-/// <summary>Reads raylib's mouse, touch and keyboard state into one <see cref="InputFrame"/> on the
-/// canvas.</summary>
+/// <summary>Reads the window's input since the last frame into one <see cref="InputFrame"/> on the canvas.
+/// Key presses, typed text and button presses come from the window's event queues, never from a comparison
+/// of this frame's state with the last one's, so a press that ends before the next frame still counts once.</summary>
 internal static class InputReader
 {
     /// <summary>The keys the game knows, the raylib keys that produce them, and whether holding the key
@@ -33,8 +34,7 @@ internal static class InputReader
     {
         var frame = new InputFrame();
         ReadPointer(frame, letterbox);
-        foreach (var (raylibKey, key, repeats) in Keys)
-            if (IsKeyPressed(raylibKey) || (repeats && IsKeyPressedRepeat(raylibKey))) frame.KeysPressed.Add(key);
+        ReadKeys(frame);
         frame.TypedText = ReadTypedText();
         frame.Wheel = GetMouseWheelMove();
         return frame;
@@ -47,6 +47,9 @@ internal static class InputReader
         var screen = touching ? GetTouchPosition(0) : GetMousePosition();
         var onWindow = touching || IsCursorOnScreen();
         frame.PointerDown = down;
+        var (wentDown, wentUp) = ButtonEvents.Take();
+        frame.PointerWentDown = wentDown;
+        frame.PointerWentUp = wentUp;
         frame.Pointer = MapPointer(ToRenderPixels(screen), letterbox, onWindow, down);
     }
 
@@ -65,6 +68,23 @@ internal static class InputReader
         int sw = GetScreenWidth(), sh = GetScreenHeight();
         if (sw <= 0 || sh <= 0) return screen;
         return new Vector2(screen.X * GetRenderWidth() / sw, screen.Y * GetRenderHeight() / sh);
+    }
+
+    /// <summary>Presses in the order they came (raylib queues every press, however short), then the keys held
+    /// long enough to repeat.</summary>
+    private static void ReadKeys(InputFrame frame)
+    {
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (KeyOf((KeyboardKey)code) is { } key) frame.KeysPressed.Add(key);
+        foreach (var (raylibKey, key, repeats) in Keys)
+            if (repeats && IsKeyPressedRepeat(raylibKey)) frame.KeysPressed.Add(key);
+    }
+
+    internal static Key? KeyOf(KeyboardKey raylibKey)
+    {
+        foreach (var (r, key, _) in Keys)
+            if (r == raylibKey) return key;
+        return null;
     }
 
     private static string ReadTypedText()

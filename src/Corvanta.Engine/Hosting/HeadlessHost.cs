@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private Vector2 _pointer = World.CanvasSize / 2;
     private bool _pointerDown;
+    private bool _wentDown;
+    private bool _wentUp;
     private readonly List<Key> _keys = [];
     private string _typed = "";
     private float _wheel;
@@ -56,9 +58,14 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            var input = new InputFrame { Pointer = _pointer, PointerDown = _pointerDown, TypedText = _typed, Wheel = _wheel };
+            var input = new InputFrame
+            {
+                Pointer = _pointer, PointerDown = _pointerDown, PointerWentDown = _wentDown, PointerWentUp = _wentUp,
+                TypedText = _typed, Wheel = _wheel,
+            };
             input.KeysPressed.AddRange(_keys);
             _keys.Clear();
+            _wentDown = _wentUp = false;
             _typed = "";
             _wheel = 0;
             Runtime.Frame(FrameSeconds, input);
@@ -110,6 +117,15 @@ public sealed class HeadlessHost : IDisposable
     {
         PointerDown(at);
         PointerUp();
+    }
+
+    /// <summary>Presses and releases at a canvas point between two frames, as a touchpad tap or a scripted
+    /// click does: the next frame sees both and the button never held.</summary>
+    public void Tap(Vector2 at)
+    {
+        _pointer = at;
+        _wentDown = _wentUp = true;
+        Step();
     }
 
     /// <summary>Clicks the middle of a node.</summary>

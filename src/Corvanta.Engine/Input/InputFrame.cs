@@ -11,7 +11,14 @@ public sealed class InputFrame
     /// <summary>True while the primary button (or a touch) is down.</summary>
     public bool PointerDown { get; set; }
 
-    /// <summary>Keys that went down this frame.</summary>
+    /// <summary>The primary button went down since the last frame, even if it came up again before this
+    /// frame (a quick tap): the window's events, not its state, so no press is lost.</summary>
+    public bool PointerWentDown { get; set; }
+
+    /// <summary>The primary button came up since the last frame, even if it went down again after.</summary>
+    public bool PointerWentUp { get; set; }
+
+    /// <summary>Keys that went down since the last frame, each press once, however short.</summary>
     public List<Key> KeysPressed { get; } = [];
 
     /// <summary>Printable text typed this frame, in order.</summary>

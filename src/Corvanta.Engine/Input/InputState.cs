@@ -14,13 +14,14 @@ public sealed class InputState
     /// <summary>True when the pointer is over the window.</summary>
     public bool PointerInside { get; private set; }
 
-    /// <summary>The pointer went down this frame.</summary>
+    /// <summary>The pointer went down this frame (also when it came up again within the frame).</summary>
     public bool PointerPressed { get; private set; }
 
     /// <summary>The pointer is down (including the frame it went down).</summary>
     public bool PointerHeld { get; private set; }
 
-    /// <summary>The pointer went up this frame.</summary>
+    /// <summary>The pointer went up this frame. With <see cref="PointerPressed"/> and not held: a tap that
+    /// began and ended between two frames.</summary>
     public bool PointerReleased { get; private set; }
 
     public string TypedText { get; private set; } = "";
@@ -55,8 +56,8 @@ public sealed class InputState
     {
         if (frame.Pointer is { } p) PointerPosition = p;
         PointerInside = frame.Pointer != null;
-        PointerPressed = frame.PointerDown && !_wasDown;
-        PointerReleased = !frame.PointerDown && _wasDown;
+        PointerPressed = frame.PointerWentDown || (frame.PointerDown && !_wasDown);
+        PointerReleased = frame.PointerWentUp || (!frame.PointerDown && _wasDown);
         PointerHeld = frame.PointerDown;
         _wasDown = frame.PointerDown;
         _pressed.Clear();

@@ -36,9 +36,15 @@ public sealed class PointerDispatcher
     internal void Dispatch(Node root, InputState input)
     {
         var pos = input.PointerPosition;
-        if (input.PointerPressed) Press(root, pos);
+        if (input.PointerPressed)
+        {
+            // Released and pressed again within one frame: the old press ends before the new one starts.
+            if (input.PointerReleased && _pressedNode != null) Release(root, pos);
+            Press(root, pos);
+        }
         else if (input.PointerHeld && _pressedNode != null) Move(pos);
-        if (input.PointerReleased && _pressedNode != null) Release(root, pos);
+        // A tap within one frame is pressed above and released here, so its click still counts.
+        if (input.PointerReleased && !input.PointerHeld && _pressedNode != null) Release(root, pos);
         if (input.Wheel != 0 && input.PointerInside)
         {
             var hit = HitTest(root, pos);

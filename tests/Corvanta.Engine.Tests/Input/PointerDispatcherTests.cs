@@ -53,6 +53,23 @@ public sealed class PointerDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_that_begins_and_ends_between_two_frames_clicks_once()
+    {
+        var target = Add(_host.Runtime.World.Root, "target", Vector2.Zero);
+        var at = new Vector2(360, 640);
+        _host.Tap(at);
+        Assert.Equal((1, 1), (target.Downs, target.Clicks));
+        Assert.False(_host.Runtime.Input.PointerHeld);
+
+        // Released and pressed again within one frame: the held press clicks, the new one is under way.
+        _host.PointerDown(at);
+        _host.Runtime.Frame(_host.FrameSeconds, new InputFrame { Pointer = at, PointerDown = true, PointerWentUp = true, PointerWentDown = true });
+        Assert.Equal((3, 2), (target.Downs, target.Clicks));
+        _host.PointerUp();
+        Assert.Equal((3, 3), (target.Downs, target.Clicks));
+    }
+
+    [Fact]
     public void A_drag_goes_to_the_scroll_parent_and_cancels_the_click()
     {
         var list = _host.Runtime.World.Root.CreateChild("list");

@@ -111,6 +111,7 @@ public sealed class DialogController : Component
     {
         dialog.onDialogOpened -= OnOneDialogOpened;
         dialog.onDialogClosed -= OnOneDialogClosed;
+        Log.Info($"dialog {dialog.dialogType} closed");
         if (dialog != current) return;
         current = null;
         if (dialogs.Count > 0 && dialogs.Peek() == dialog) dialogs.Pop();

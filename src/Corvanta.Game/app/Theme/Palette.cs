@@ -7,7 +7,8 @@ public static class Palette
 {
     public static readonly Color BackgroundTop = Color.FromHex("#1B2A4A");
     public static readonly Color BackgroundBottom = Color.FromHex("#2E4A7D");
-    public static readonly Color Panel = Color.FromHex("#FFFFFF").WithAlpha(0.96f);
+    // Opaque: nothing of the screen beneath may show through a dialog.
+    public static readonly Color Panel = Color.FromHex("#FFFFFF");
     public static readonly Color Shadow = Color.FromHex("#000000").WithAlpha(0.25f);
     public static readonly Color CellEmpty = Color.FromHex("#FFFFFF").WithAlpha(0.22f);
     public static readonly Color CellRevealed = Color.FromHex("#FFFFFF");

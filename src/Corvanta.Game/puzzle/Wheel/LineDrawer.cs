@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta.Engine.Core;
+using Corvanta.Engine.Input;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.Puzzle.Board;
@@ -8,8 +9,10 @@ namespace Corvanta.Game.Puzzle.Wheel;
 
 /// <summary>Follows the finger over the wheel: chooses the letters it passes, lets it go back over the
 /// last one, draws the line through the chosen letters and hands the word to the board on release. The
-/// keyboard plays the same game (see the Keyboard part).</summary>
-public sealed partial class LineDrawer : Component
+/// finger comes through the engine's pointer dispatch, so a word starts only with a press on the wheel
+/// (never on a dialog or button over it) and its release arrives wherever the finger ends. The keyboard
+/// plays the same game (see the Keyboard part).</summary>
+public sealed partial class LineDrawer : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     /// <summary>Hit radius of a letter, in world units.</summary>
     public const float RADIUS = 0.35f;
@@ -52,14 +55,24 @@ public sealed partial class LineDrawer : Component
     /// <summary>Hit radius on the canvas.</summary>
     public static float HitRadius => RADIUS * WorldUnit;
 
+    private DialogController? _dialogs;
+
     protected override void Awake()
     {
         instance = this;
         if (lineRenderer != null) lineRenderer.SmoothingPointsPerSegment = SmoothingPoints;
     }
 
+    protected override void Start()
+    {
+        // A dialog that opens over a word in progress drops it: the word must not be judged, or linger, later.
+        _dialogs = DialogController.instance;
+        if (_dialogs != null) _dialogs.onDialogsOpened += CancelWord;
+    }
+
     protected override void OnDestroy()
     {
+        if (_dialogs != null) _dialogs.onDialogsOpened -= CancelWord;
         if (instance == this) instance = null;
     }
 
@@ -75,15 +88,34 @@ public sealed partial class LineDrawer : Component
     protected override void Update()
     {
         if (IsBlocked) return;
-        var input = Runtime.Input;
-        ReadKeyboard(input, playing: !input.PointerHeld && !isDragging);
-        if (input.PointerPressed) BeginWord();
-        if (input.PointerHeld) Drag(input.PointerPosition);
-        else if (input.PointerReleased && isDragging)
-        {
-            isDragging = false;
-            Submit();
-        }
+        ReadKeyboard(Runtime.Input, playing: !isDragging);
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (IsBlocked) return;
+        BeginWord();
+        Drag(e.Position);
+    }
+
+    public void OnBeginDrag(PointerEvent e) => OnDrag(e);
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (isDragging && !IsBlocked) Drag(e.Position);
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+    }
+
+    /// <summary>The release of a press that began on the wheel, wherever it ends; a word dropped meanwhile
+    /// (a dialog opened) is not judged.</summary>
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (!isDragging) return;
+        isDragging = false;
+        Submit();
     }
 
     /// <summary>Drops the word being spelled without judging it.</summary>

@@ -38,7 +38,7 @@ public sealed record WheelArea(Pan Pan, LineDrawer LineDrawer, TextPreview TextP
         var disk = wheel.AddComponent<Image>();
         disk.Shape = ImageShape.Circle;
         disk.Color = Palette.WheelDisk;
-        disk.RaycastTarget = false;
+        // The wheel's square takes the finger, so a word can start anywhere on the wheel (and on no other node).
         // The line runs over the disk and under the letters.
         var lineNode = UiKit.Child(wheel, "Line", wheel.Size);
         var line = lineNode.AddComponent<LineRenderer>();

@@ -99,9 +99,10 @@ public sealed class KeyboardPlayTests
         Assert.True(dialog.Node.IsDestroyed);
         Assert.Empty(screen.Submitted);
         Assert.Equal(0, screen.OtherClicks);
-        // The word typed before the dialog is still there to finish.
+        // The dialog dropped the word typed before it: typing starts a new one.
+        Assert.Equal("", screen.Preview.GetText());
         screen.Game.Host.Type("one");
         screen.Game.Host.Press(Key.Enter);
-        Assert.Equal(["STONE"], screen.Submitted);
+        Assert.Equal(["ONE"], screen.Submitted);
     }
 }

@@ -112,7 +112,8 @@ public sealed class LineDrawerTests : IDisposable
         _screen.Preview.SetWrongColor();
         _screen.Preview.FadeOut();
         _screen.Game.Host.Advance(0.2);
-        _screen.Game.Host.PointerDown(new Vector2(0, -400));
+        // a new press on the wheel, off its letters
+        _screen.Game.Host.PointerDown(_screen.Pan.centerPoint!.WorldPosition);
         Assert.Equal("", _screen.Preview.GetText());
         Assert.Equal(1, _screen.Preview.content!.Opacity);
         Assert.Equal(_screen.Preview.defaultColor, _screen.Preview.BackgroundColor);

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Corvanta.Engine.Input;
+using Corvanta.Engine.Raylib.Hosting;
+
+namespace Corvanta.Engine.Raylib.Tests;
+
+/// <summary>Real X input into the real window: presses that begin and end between two frames still count,
+/// each once. The frame that runs xdotool blocks until it is done, so every press and its release reach
+/// the window before the next frame reads it, however fast or slow the machine is.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class InputEventTests
+{
+    private static void RequireXdotool()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No DISPLAY: the window tests need an X server (./test.sh starts Xvfb).");
+        Skip.If(Xdotool("version") != 0, "xdotool is not installed (scripts/deps.sh test installs it).");
+    }
+
+    private static int Xdotool(string arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            process.WaitForExit(20_000);
+            return process.HasExited ? process.ExitCode : -1;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
+    }
+
+    [SkippableFact]
+    public void A_zero_length_click_and_quick_key_taps_between_two_frames_each_count_once()
+    {
+        RequireXdotool();
+        var title = $"corvanta-input-{Environment.ProcessId}";
+        using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (360, 640), Title = title });
+        var scene = new TestScene();
+        var sent = -1;
+        scene.OnFrame = s =>
+        {
+            if (s.Frames == 5)
+            {
+                // Press and release come straight after each other; the window reads none of them before this returns.
+                var code = Xdotool($"search --sync --name {title} windowfocus --sync mousemove --window %1 180 320 " +
+                    "click 1 key Escape key BackSpace key BackSpace key BackSpace key Return");
+                sent = s.Frames;
+                Assert.Equal(0, code);
+            }
+            if (sent > 0 && s.Frames >= sent + 3) s.QuitRequested = true;
+        };
+        host.Run(scene);
+
+        var after = scene.Inputs.Skip(sent).ToList();
+        Assert.Equal(1, after.Count(i => i.PointerWentDown));
+        Assert.Equal(1, after.Count(i => i.PointerWentUp));
+        var tap = after.First(i => i.PointerWentDown);
+        Assert.True(tap.PointerWentUp && !tap.PointerDown, "press and release arrive in one frame, the button not held");
+        var keys = after.SelectMany(i => i.KeysPressed).ToList();
+        Assert.Equal([Key.Escape, Key.Backspace, Key.Backspace, Key.Backspace, Key.Enter], keys);
+    }
+}
