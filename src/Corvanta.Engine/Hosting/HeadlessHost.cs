@@ -60,8 +60,12 @@ public sealed class HeadlessHost : IDisposable
         {
             var input = new InputFrame
             {
-                Pointer = _pointer, PointerDown = _pointerDown, PointerWentDown = _wentDown, PointerWentUp = _wentUp,
-                TypedText = _typed, Wheel = _wheel,
+                Pointer = _pointer,
+                PointerDown = _pointerDown,
+                PointerWentDown = _wentDown,
+                PointerWentUp = _wentUp,
+                TypedText = _typed,
+                Wheel = _wheel,
             };
             input.KeysPressed.AddRange(_keys);
             _keys.Clear();
