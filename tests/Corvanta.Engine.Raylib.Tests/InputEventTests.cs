@@ -14,20 +14,25 @@ public sealed class InputEventTests
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No DISPLAY: the window tests need an X server (./test.sh starts Xvfb).");
-        Skip.If(Xdotool("version") != 0, "xdotool is not installed (scripts/deps.sh test installs it).");
+        Skip.If(Xdotool("version").Exit != 0, "xdotool is not installed (scripts/deps.sh test installs it).");
     }
 
-    private static int Xdotool(string arguments)
+    private static (int Exit, string Error) Xdotool(string arguments)
     {
         try
         {
             using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            process.WaitForExit(20_000);
-            return process.HasExited ? process.ExitCode : -1;
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(20_000))
+            {
+                process.Kill();
+                return (-1, "xdotool hung");
+            }
+            return (process.ExitCode, error.Result);
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (System.ComponentModel.Win32Exception e)
         {
-            return -1;
+            return (-1, e.Message);
         }
     }
 
@@ -43,11 +48,12 @@ public sealed class InputEventTests
         {
             if (s.Frames == 5)
             {
-                // Press and release come straight after each other; the window reads none of them before this returns.
-                var code = Xdotool($"search --sync --name {title} windowfocus --sync mousemove --window %1 180 320 " +
-                    "click 1 key Escape key BackSpace key BackSpace key BackSpace key Return");
+                // The window reads none of these before this returns, so every press and its release land between two
+                // frames. Taps of one key 60 ms apart: closer than 20 ms, X11's GLFW takes them for auto-repeat.
+                var (code, error) = Xdotool($"search --sync --onlyvisible --name ^{title}$ windowfocus mousemove --window %1 180 320 " +
+                    "click 1 key --delay 60 Escape BackSpace BackSpace BackSpace Return");
                 sent = s.Frames;
-                Assert.Equal(0, code);
+                Assert.True(code == 0, $"xdotool: {error}");
             }
             if (sent > 0 && s.Frames >= sent + 3) s.QuitRequested = true;
         };
