@@ -126,7 +126,7 @@ public sealed class CommandLineTests
 
         List<LocalNotification> schedule =
         [
-            new() { Id = 3, Due = "2026-01-05 12:00:00", Title = "Ruby gift", Text = "You got 5 free rubies. Let's play and challenge yourself" },
+            new() { Id = 3, Due = "2026-01-05 12:00:00", Title = "Coin gift", Text = "You got 5 free coins. Let's play and challenge yourself" },
             new() { Id = 1, Due = "2026-01-02 12:00:00", Title = "Unlock letter", Text = "We unlocked a letter A for you. Open the game and continue :)", Shown = true },
         ];
         store.SetString(LocalNotifications.Key, JsonSerializer.Serialize(schedule));
@@ -134,7 +134,7 @@ public sealed class CommandLineTests
         Assert.Equal(
             [
                 "2026-01-02 12:00:00  #1  Unlock letter: We unlocked a letter A for you. Open the game and continue :)  (shown)",
-                "2026-01-05 12:00:00  #3  Ruby gift: You got 5 free rubies. Let's play and challenge yourself",
+                "2026-01-05 12:00:00  #3  Coin gift: You got 5 free coins. Let's play and challenge yourself",
             ],
             RunNotifications(profile).TrimEnd().Split(Environment.NewLine));
     }

@@ -96,7 +96,7 @@ public sealed class MainController : BaseController
         loadWheel?.Invoke(gameLevel);
         region?.Load(gameLevel);
         SetCaption(GameState.currentSubWorld + " - " + (level + 1));
-        if (levelNumberText != null) levelNumberText.Text = "LEVEL " + GameState.LevelNumber(world, subWorld, level);
+        if (levelNumberText != null) levelNumberText.Text = NumberLine(world, subWorld, level);
     }
 
     private void LoadSpecial()
@@ -111,8 +111,8 @@ public sealed class MainController : BaseController
         }
         loadWheel_s?.Invoke(specialGameLevel);
         region_s?.Load_s(specialGameLevel);
-        if (!isTest) SetCaption(days.ToString(CultureInfo.InvariantCulture));
-        if (levelNumberText != null) levelNumberText.Text = "DAILY PUZZLE";
+        if (!isTest) SetCaption(DailyCaption(days));
+        if (levelNumberText != null) levelNumberText.Text = "";
     }
 
     /// <summary>A position the content does not hold (only reached past the very last level): said in the
@@ -123,6 +123,14 @@ public sealed class MainController : BaseController
         DialogController.instance?.ShowOkDialog("No More Levels", "There is no level here yet. Back to the menu!",
             () => CUtils.LoadScene(SceneIndex.Menu, true), DialogShow.REPLACE_CURRENT);
     }
+
+    /// <summary>Under the caption: the chapter and the level as the world list and the level grid name them
+    /// ("MEADOW 1 · LEVEL 1"), so the numbers on the screens agree.</summary>
+    public static string NumberLine(int world, int subWorld, int level) =>
+        Navigation.WorldNames.SubWorld(world, subWorld).ToUpperInvariant() + " · LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The daily puzzle's caption: what it is, beside its number (the days played).</summary>
+    public static string DailyCaption(int days) => "Daily Puzzle " + days.ToString(CultureInfo.InvariantCulture);
 
     private void SetCaption(string text)
     {

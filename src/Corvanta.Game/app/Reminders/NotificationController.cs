@@ -16,7 +16,7 @@ public sealed class NotificationController : Component
     public const string Letter1Key = "is_noti_1_enabled";
     public const string Letter2Key = "is_noti_2_enabled";
     public const string LetterTitle = "Unlock letter";
-    public const string GiftTitle = "Ruby gift";
+    public const string GiftTitle = "Coin gift";
 
     /// <summary>Hours after leaving of the two letter notifications.</summary>
     public static readonly int[] LetterHours = [24, 48];
@@ -147,7 +147,7 @@ public sealed class NotificationController : Component
     {
         var amount = random.Next(5, 8);
         LocalNotifications.Schedule(id, hours * 3600.0, GiftTitle,
-            "You got " + amount + " free rubies. Let's play and challenge yourself");
+            "You got " + amount + " free coins. Let's play and challenge yourself");
         return amount;
     }
 

@@ -44,7 +44,8 @@ public sealed class HomeController : BaseController
             var number = GameState.LevelNumber(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
             levelCaption.Text = LevelProgression.AllSolved() ? "Every level solved!"
                 : number <= 1 ? "Start your first puzzle"
-                : "Continue with level " + number.ToString(CultureInfo.InvariantCulture);
+                : "Continue with " + WorldNames.SubWorld(Prefs.unlockedWorld, Prefs.unlockedSubWorld) + ", level "
+                  + (Prefs.unlockedLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
         if (dailyCaption != null)
             dailyCaption.Text = RewardEveryday.getIsGetDailyTaskReward() == "1" ? "Solved today - play it again" : "A new crossword every day";

@@ -48,7 +48,7 @@ public sealed partial class LuckeyPan
 
     private static string SegmentCaption(RewardType reward) => reward switch
     {
-        RewardType.currency1 or RewardType.currency2 or RewardType.currency3 => PlainCoins(reward) + " Rubies",
+        RewardType.currency1 or RewardType.currency2 or RewardType.currency3 => PlainCoins(reward) + " Coins",
         RewardType.hint => "Hint",
         RewardType.rewardDouble => DoubleHints + " Hints",
         _ => "Video Hint",

@@ -162,7 +162,7 @@ public sealed partial class LuckeyPan : Dialog
                 else
                 {
                     var coins = PlainCoins(reward);
-                    SetAction($"Get {coins} Rubies", () => PayAndClose(() => CurrencyController.CreditBalance(coins)));
+                    SetAction($"Get {coins} Coins", () => PayAndClose(() => CurrencyController.CreditBalance(coins)));
                 }
                 break;
             case RewardType.hint:

@@ -50,7 +50,9 @@ public sealed class NotificationControllerTests : IDisposable
         Assert.Equal("Unlock letter", letter.Title);
         Assert.Equal("We unlocked a letter A for you. Open the game and continue :)", letter.Text);
         Assert.StartsWith("2026-01-02 12:00:", letter.Due); // a day after leaving
-        Assert.Equal("You got 6 free rubies. Let's play and challenge yourself", scheduled.Single(n => n.Id == 7).Text);
+        // The game's one currency is its coins: the gifts name no other.
+        Assert.Equal("Coin gift", scheduled.Single(n => n.Id == 7).Title);
+        Assert.Equal("You got 6 free coins. Let's play and challenge yourself", scheduled.Single(n => n.Id == 7).Text);
         Assert.Equal(1, _game.Store.GetInt("is_noti_1_enabled"));
         Assert.Equal(0, _game.Store.GetInt("is_noti_2_enabled"));
         Assert.Equal(6, _game.Store.GetInt("noti_5_ruby"));

@@ -33,6 +33,8 @@ public sealed class DailyPuzzleTests
         var tomorrow = Daily(screen.Game);
         Assert.NotEqual(answers, tomorrow.Answers);
         Assert.All(tomorrow.Region.lines, l => Assert.False(l.isShown));
+        // The caption says what it is beside its number, the days played.
+        Assert.Equal("Daily Puzzle " + RewardEveryday.getPlayDaysNum(), tomorrow.Main.levelNameText!.Text);
     }
 
     [Fact]

@@ -19,9 +19,10 @@ public sealed class GameStartTests : IDisposable
     public void Dispose() => EconomyHooks.Current = new NullEconomyHooks();
 
     [Theory]
-    [InlineData(0, 0, 0, "0 - 1", "LEVEL 1", true)]
-    [InlineData(0, 2, 4, "2 - 5", "LEVEL 35", false)]
-    [InlineData(3, 1, 17, "1 - 18", "LEVEL 300", false)]
+    [InlineData(0, 0, 0, "0 - 1", "SUNRISE 1 · LEVEL 1", true)]
+    [InlineData(0, 1, 0, "1 - 1", "SUNRISE 2 · LEVEL 1", false)]
+    [InlineData(0, 2, 4, "2 - 5", "SUNRISE 3 · LEVEL 5", false)]
+    [InlineData(3, 1, 17, "1 - 18", "RIVER 2 · LEVEL 18", false)]
     public void The_screen_loads_the_position_into_wheel_and_board_and_explains_only_the_very_first_level(
         int world, int subWorld, int level, string caption, string number, bool howToPlay)
     {

@@ -27,8 +27,11 @@ public sealed class NavigationTests : IDisposable
     public void Play_continues_with_the_furthest_unlocked_level_of_the_normal_track()
     {
         Unlock(2, 3, 7);
+        HomeController.instance!.Refresh();
+        // Named as the world list and the level grid name it.
+        Assert.Equal("Continue with Orchard 4, level 8", HomeController.instance.levelCaption!.Text);
         GameState.isSpecialLevel = true;
-        HomeController.instance!.setMode(true);
+        HomeController.instance.setMode(true);
         LoadedWithFade(SceneIndex.Game);
         Assert.False(GameState.isSpecialLevel);
         Assert.Equal((2, 3, 7), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));

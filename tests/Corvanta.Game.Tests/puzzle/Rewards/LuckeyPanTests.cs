@@ -111,7 +111,11 @@ public sealed class LuckeyPanTests : IDisposable
     {
         var before = Coins;
         var pan = Spin(draw);
-        Assert.Equal($"Get {coins} Rubies", pan.textFun!.Text);
+        Assert.Equal($"Get {coins} Coins", pan.textFun!.Text);
+        // The dial's captions name the game's one currency too.
+        var captions = pan.Node.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true).Select(l => l.Text).ToList();
+        Assert.Contains(captions, c => c.EndsWith(" Coins", StringComparison.Ordinal));
+        Assert.DoesNotContain(captions, c => c.Contains("Rubies", StringComparison.OrdinalIgnoreCase));
         pan.OnClick();
         Assert.False(pan.isShowing);
         pan.closeBtn();
