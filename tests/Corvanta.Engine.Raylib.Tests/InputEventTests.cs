@@ -8,7 +8,7 @@ namespace Corvanta.Engine.Raylib.Tests;
 /// each once. The frame that runs xdotool blocks until it is done, so every press and its release reach
 /// the window before the next frame reads it, however fast or slow the machine is.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class InputEventTests
+public sealed class InputEventTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static void RequireXdotool()
     {
@@ -60,6 +60,7 @@ public sealed class InputEventTests
         host.Run(scene);
 
         var after = scene.Inputs.Skip(sent).ToList();
+        foreach (var i in after) output.WriteLine($"down {i.PointerDown} went down {i.PointerWentDown} up {i.PointerWentUp} keys {string.Join(",", i.KeysPressed)} at {i.Pointer}");
         Assert.Equal(1, after.Count(i => i.PointerWentDown));
         Assert.Equal(1, after.Count(i => i.PointerWentUp));
         var tap = after.First(i => i.PointerWentDown);

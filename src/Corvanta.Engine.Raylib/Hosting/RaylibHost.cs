@@ -113,6 +113,8 @@ public sealed class RaylibHost : IDisposable
         InitWindow(width, height, Options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display, or no OpenGL driver (install libgl1-mesa-dri).");
+        // raylib keeps the flags of an earlier window of the process: a hidden one would hide this one too.
+        if (!Options.HiddenWindow && IsWindowHidden()) ClearWindowState(ConfigFlags.HiddenWindow);
         if (Options.WindowSize == null) FitToMonitor();
         SetWindowMinSize(180, 320);
         // Escape is the game's back key, not a way to close the window.

@@ -10,6 +10,7 @@ public static class NodeTweens
 {
     /// <summary>Tells the pulse of <see cref="PunchScale"/> apart from the node's other tweens.</summary>
     private static readonly object PunchId = new();
+    private static readonly object ShakeId = new();
 
     /// <summary>Moves the node's <see cref="Node.Position"/> (local, from its anchor) to <paramref name="position"/>.</summary>
     public static PropertyTween<Vector2> MoveTo(this Node node, Vector2 position, float duration) =>
@@ -49,6 +50,23 @@ public static class NodeTweens
             .Append(node.ScaleTo(rest, halfSeconds).SetEase(Ease.OutQuad))
             .SetTarget(node)
             .SetId(PunchId);
+    }
+
+    /// <summary>A short sideways shake, the sign of a refusal (locked, wrong): out to either side and back to the
+    /// resting position (the node's position now, unless given); a shake still running is finished first, so
+    /// quick repeats never walk the node away.</summary>
+    public static TweenSequence Shake(this Node node, float distance = 14, float seconds = 0.32f, Vector2? restingPosition = null)
+    {
+        Runtime.Current.Tweens.Kill(node, ShakeId, complete: true);
+        var rest = restingPosition ?? node.Position;
+        var step = seconds / 4;
+        return Tween.Sequence()
+            .Append(node.MoveTo(rest + new Vector2(distance, 0), step).SetEase(Ease.OutQuad))
+            .Append(node.MoveTo(rest - new Vector2(distance, 0), step).SetEase(Ease.InOutQuad))
+            .Append(node.MoveTo(rest + new Vector2(distance / 2, 0), step).SetEase(Ease.InOutQuad))
+            .Append(node.MoveTo(rest, step).SetEase(Ease.OutQuad))
+            .SetTarget(node)
+            .SetId(ShakeId);
     }
 
     /// <summary>The pop of a press or an arrival: 1 → 1.1 → 1 over 0.15 s + 0.15 s, easing out.</summary>

@@ -18,6 +18,9 @@ namespace Corvanta.Game.Puzzle;
 public sealed class MainController : BaseController
 {
     public const float HowtoPlayDelay = 0.5f;
+
+    /// <summary>Plain setting: 1 once the first level has shown how to play.</summary>
+    public const string HowtoPlayShownKey = "howto_play_shown";
     public const float WinDialogDelay = 1.0f;
     public const int SpecialLevelCount = 60;
 
@@ -72,8 +75,13 @@ public sealed class MainController : BaseController
         EconomyHooks.Current.CheckRedPacket();
         if (!GameState.isSpecialLevel) LoadNormal();
         else LoadSpecial();
-        if (!GameState.isSpecialLevel && world == 0 && subWorld == 0 && level == 0)
+        if (!GameState.isSpecialLevel && world == 0 && subWorld == 0 && level == 0 && !UserDefault.getInstance().getBoolForKey(HowtoPlayShownKey))
+        {
+            // Explained once per profile: a replay of the first level, or its next start, goes straight to play;
+            // the help button and the pause dialog still open it.
+            UserDefault.getInstance().setBoolForKey(HowtoPlayShownKey, true);
             Invoke(() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT), HowtoPlayDelay);
+        }
     }
 
     protected override void Update()

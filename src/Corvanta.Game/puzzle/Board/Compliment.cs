@@ -27,6 +27,9 @@ public sealed class Compliment : Component
     public const string ShowTrigger = "show";
     public const float ShowSeconds = 1.4f;
 
+    /// <summary>The banner's size: no taller than the gap between the board and the wheel.</summary>
+    public static readonly Vector2 Size = new(520, 80);
+
     public StateAnimator? anim;
 
     /// <summary>Holds the picture being shown.</summary>
@@ -53,14 +56,14 @@ public sealed class Compliment : Component
     /// <summary>The banner, hidden until shown, centred at <paramref name="position"/> of <paramref name="parent"/>.</summary>
     public static Compliment Build(Node parent, Vector2 position)
     {
-        var node = UiKit.Child(parent, "Compliment", new Vector2(560, 120), position);
+        var node = UiKit.Child(parent, "Compliment", new Vector2(Size.X, Size.Y), position);
         node.Opacity = 0;
         // A dark pill keeps the praise readable over revealed cells.
         var back = node.AddComponent<Image>();
         back.Color = Palette.BackgroundTop.WithAlpha(0.85f);
-        back.CornerRadius = 60;
+        back.CornerRadius = Size.Y / 2;
         back.RaycastTarget = false;
-        var label = UiKit.Text(node, "Picture", "", 64, Palette.Highlight, node.Size - new Vector2(60, 20), weight: FontWeight.Bold);
+        var label = UiKit.Text(node, "Picture", "", 52, Palette.Highlight, node.Size - new Vector2(60, 12), weight: FontWeight.Bold);
         label.BestFit = true;
         var show = new AnimationClip(ShowTrigger, ShowSeconds, n => Tween.Sequence()
             .Append(n.FadeTo(1, 0.25f).From(0))

@@ -23,6 +23,9 @@ public static class HomeScreen
     /// screens at start-up, none without them.</summary>
     public static Action<Node, Vector2>? RewardCentreEntry;
 
+    /// <summary>The node name the reward-centre entry is built under.</summary>
+    public const string RewardCentreName = "RewardCentre";
+
     public static void Build(Node root)
     {
         UiKit.Background(root);
@@ -53,8 +56,13 @@ public static class HomeScreen
 
         var task = UiKit.IconButton(root, "Task", IconKind.Star, 104, new Vector2(0, 540), controller.TaskClick, null, Palette.Coins);
         controller.taskCaption = UiKit.Text(task.Node, "Count", "", Metrics.SmallSize, Color.White, new Vector2(240, 34), new Vector2(0, 72), FontWeight.Bold);
-        RewardedButton.Create(root, new Vector2(230, 556));
+        var rewarded = RewardedButton.Create(root, new Vector2(230, 556));
         RewardCentreEntry?.Invoke(root, new Vector2(-230, 540));
+        var row = root.AddComponent<CentredRow>();
+        // The reward-centre entry keeps its holder and shows or hides its face.
+        if (root.Find(RewardCentreName) is { } centre) row.items.Add((centre, () => centre.Children.Any(c => c.ActiveSelf)));
+        row.items.Add((task.Node, () => task.Node.ActiveSelf));
+        row.items.Add((rewarded.Node, () => rewarded.Node.ActiveSelf));
 
         root.AddComponent(controller);
         root.AddComponent<Ads.AdmobController>();

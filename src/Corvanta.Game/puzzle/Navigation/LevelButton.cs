@@ -71,13 +71,16 @@ public sealed class LevelButton : Component
                 _ => Palette.WheelDisk,
             };
         }
-        var button = GetComponent<Button>();
-        if (button != null) button.Interactable = state != State.Locked;
+        // A locked level still takes a tap, to say that it is locked.
     }
 
     public void OnButtonClick()
     {
-        if (state == State.Locked) return;
+        if (state == State.Locked)
+        {
+            LockedFeedback.Play(Node);
+            return;
+        }
         GameState.currentLevel = level;
         CUtils.LoadScene(SceneIndex.Game, true);
         Sound.instance?.PlayButton();

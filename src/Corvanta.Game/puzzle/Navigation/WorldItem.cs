@@ -31,6 +31,11 @@ public sealed class WorldItem : Component
 
     public bool IsLocked { get; private set; }
 
+    /// <summary>Every level of the chapter is solved.</summary>
+    public bool IsCompleted { get; private set; }
+
+    public Node? done;
+
     protected override void Start()
     {
         var n = NumLevels();
@@ -40,9 +45,9 @@ public sealed class WorldItem : Component
         if (IsLocked)
         {
             progress = "0/" + n.ToString(CultureInfo.InvariantCulture);
+            // Still takes a tap, to say that it is locked.
             foreach (var part in new Node?[] { itemName?.Node, itemNumber?.Node, itemNumberBack?.Node })
                 if (part != null) part.Opacity = 0.5f;
-            if (button != null) button.Interactable = false;
         }
         else if (order == 0 && (special || !LevelProgression.AllSolved()))
         {
@@ -52,7 +57,10 @@ public sealed class WorldItem : Component
         {
             progress = n.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
         }
-        play?.SetActive(!IsLocked);
+        IsCompleted = !IsLocked && progress == n.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
+        // A finished chapter shows a check, not the play mark of the one in progress.
+        play?.SetActive(!IsLocked && !IsCompleted);
+        done?.SetActive(IsCompleted);
         playUnactive?.SetActive(IsLocked);
         if (processText != null) processText.Text = progress;
     }
@@ -61,7 +69,11 @@ public sealed class WorldItem : Component
 
     public void OnButtonClick()
     {
-        if (IsLocked) return;
+        if (IsLocked)
+        {
+            LockedFeedback.Play(Node);
+            return;
+        }
         GameState.currentWorld = world;
         GameState.currentSubWorld = subWorld;
         GameState.currentSubWorldName = subWorldName;
@@ -93,6 +105,8 @@ public sealed class WorldItem : Component
         item.processText.HorizontalAlignment = HorizontalAlignment.Left;
         item.play = UiKit.Child(node, "Play", new Vector2(64, 64), new Vector2(230, 0));
         item.play.AddComponent(new Icon { Kind = IconKind.Play, Color = Palette.Accent });
+        item.done = UiKit.Child(node, "Done", new Vector2(60, 60), new Vector2(230, 0));
+        item.done.AddComponent(new Icon { Kind = IconKind.Check, Color = Palette.PreviewAnswer });
         item.playUnactive = UiKit.Child(node, "Locked", new Vector2(56, 56), new Vector2(230, 0));
         item.playUnactive.AddComponent(new Icon { Kind = IconKind.Lock, Color = Palette.White.WithAlpha(0.6f) });
         item.button = node.AddComponent<Button>();

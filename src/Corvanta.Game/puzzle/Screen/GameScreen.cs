@@ -46,7 +46,8 @@ public static class GameScreen
         var main = new MainController { sceneName = "Main", music = Music.Type.Main_0 };
         main.region = BoardArea(root, "WordRegion");
         main.region_s = BoardArea(root, "WordRegion_s");
-        var compliment = Compliment.Build(root, new Vector2(0, BoardTop + (BoardHeight / 2)));
+        // The praise pops on the preview row, under the board: over the board it would hide a row of cells.
+        var compliment = Compliment.Build(root, new Vector2(0, PreviewY));
         main.region.compliment = main.region_s.compliment = compliment;
 
         (main.levelNameText, main.levelNumberText) = TopBar(root);

@@ -42,6 +42,20 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void How_to_play_opens_by_itself_on_the_first_level_once_per_profile()
+    {
+        using var screen = new BoardScreen(0, 0, 0, settle: false);
+        screen.Game.Settle(0.7);
+        Assert.True(screen.Game.Dialogs.IsDialogShowing(DialogType.HowtoPlay));
+        screen.Game.Dialogs.CloseCurrentDialog();
+        screen.Game.Settle(0.5);
+
+        _ = new BoardScreen(0, 0, 0, game: screen.Game, settle: false);
+        screen.Game.Settle(1);
+        Assert.False(screen.Game.Dialogs.IsDialogShowing(), "a replay of the first level goes straight to play");
+    }
+
+    [Fact]
     public void A_position_past_the_last_level_says_so_and_leads_back_to_the_menu()
     {
         using var screen = new BoardScreen(world: 15, subWorld: 4, level: 18);

@@ -219,6 +219,14 @@ public sealed class JudgingTests
         }
         Assert.True(screen.Main.isGameComplete);
         Assert.Equal(praised, compliment.anim!.IsInState(Compliment.ShowState));
+        // The praise covers no cell of the board.
+        var banner = compliment.Node.WorldBounds;
+        Assert.All(screen.Region.lines.SelectMany(l => l.cells), c =>
+        {
+            var cell = c.Node.WorldBounds;
+            Assert.True(cell.Bottom <= banner.Y || cell.Y >= banner.Bottom || cell.Right <= banner.X || cell.X >= banner.Right,
+                $"the banner {banner} covers the cell {cell}");
+        });
         Assert.False(SecurePrefs.HasKey("level_progress"));
         screen.Game.Settle(0.8);
         Assert.False(screen.Game.Dialogs.IsDialogShowing());

@@ -23,6 +23,19 @@ public sealed class NavigationTests : IDisposable
     private List<T> All<T>() where T : Engine.Core.Component =>
         [.. _game.Scenes.Current!.GetComponentsInChildren<T>(includeInactive: true)];
 
+    /// <summary>A tap on something locked shakes it back to its place and says that it is locked.</summary>
+    private void AssertLockedFeedback(Engine.Core.Node tile, Action tap)
+    {
+        var rest = tile.Position;
+        tap();
+        _game.Host.Step(3);
+        Assert.NotEqual(rest, tile.Position);
+        var hints = _game.Runtime.World.Root.GetComponentsInChildren<Corvanta.Game.App.Tools.HintDialog>();
+        Assert.Contains(hints, h => h.textObj?.Text == LockedFeedback.Hint);
+        _game.Settle(1);
+        Assert.Equal(rest, tile.Position);
+    }
+
     [Fact]
     public void Play_continues_with_the_furthest_unlocked_level_of_the_normal_track()
     {
@@ -35,6 +48,20 @@ public sealed class NavigationTests : IDisposable
         LoadedWithFade(SceneIndex.Game);
         Assert.False(GameState.isSpecialLevel);
         Assert.Equal((2, 3, 7), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
+    }
+
+    [Fact]
+    public void The_home_screens_bottom_row_stands_centred_whatever_of_it_shows()
+    {
+        Assert.Equal([-230f, 0, 230], CentredRow.Places(3, 230));
+        Assert.Equal([-115f, 115], CentredRow.Places(2, 230));
+        _game.Host.Step();
+        var home = _game.Scenes.Current!;
+        var task = home.Find("Task")!.Position.X;
+        var rewarded = home.Find("RewardedButton")!.Position.X;
+        // No reward economy here: the task and the free-coins buttons share the row about its middle.
+        Assert.False(home.Find(HomeScreen.RewardCentreName)?.Children.Any(c => c.ActiveSelf) == true);
+        Assert.Equal((-115f, 115f), (task, rewarded));
     }
 
     [Fact]
@@ -81,11 +108,12 @@ public sealed class NavigationTests : IDisposable
         var locked = Tile(2, 2);
         Assert.Equal("0/18", locked.processText!.Text);
         Assert.True(locked.IsLocked);
-        Assert.False(locked.button!.Interactable);
         Assert.Equal(0.5f, locked.itemName!.Node.Opacity);
+        // A finished chapter shows its check, the one in progress its play mark.
+        Assert.Equal((true, false), (Tile(2, 0).done!.ActiveSelf, Tile(2, 0).play!.ActiveSelf));
+        Assert.Equal((false, true), (Tile(2, 1).done!.ActiveSelf, Tile(2, 1).play!.ActiveSelf));
 
-        locked.OnButtonClick();
-        _game.Settle();
+        AssertLockedFeedback(locked.Node, locked.OnButtonClick);
         Assert.Equal(SceneIndex.World, _game.Scenes.ActiveSceneIndex);
 
         Tile(1, 3).OnButtonClick();
@@ -116,8 +144,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(buttons[4].WheelOrder(letters.Length), Prefs.GetPanWordIndexes(0, 1, 4));
         Assert.All(buttons[4].letterTexts, t => Assert.InRange(t.Node.Rotation, -15, 14));
 
-        buttons[9].OnButtonClick();
-        _game.Settle(0.1);
+        AssertLockedFeedback(buttons[9].Node, buttons[9].OnButtonClick);
         Assert.Equal(SceneIndex.LevelGrid, _game.Scenes.ActiveSceneIndex);
         buttons[2].OnButtonClick();
         LoadedWithFade(SceneIndex.Game);
