@@ -1,3 +1,4 @@
+using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -80,9 +81,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var codepoints = _codepoints.ToArray();
         if (codepoints.Length == 0) return;
         GlyphInfo* glyphs;
-        fixed (byte* data = _face.Data)
-        fixed (int* cps = codepoints)
-            glyphs = LoadFontData(data, _face.Data.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
+        using (var messages = RaylibLog.Capture())
+        {
+            fixed (byte* data = _face.Data)
+            fixed (int* cps = codepoints)
+                glyphs = LoadFontData(data, _face.Data.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
+            ReportRasteriserMessages(messages.Lines);
+        }
         if (glyphs == null) return;
         try
         {
@@ -114,6 +119,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             UnloadFontData(glyphs, codepoints.Length);
         }
     }
+
+    /// <summary>raylib warns of every glyph taller than the pixel size (accents, descenders, box drawing); it
+    /// expects fixed cells, but this atlas packs each bitmap at its own size, so none is cut: that warning is
+    /// dropped, anything else the rasteriser says is logged.</summary>
+    internal static void ReportRasteriserMessages(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+            if (!IsTallGlyphNotice(line)) Diagnostics.Log.Warning(line);
+    }
+
+    internal static bool IsTallGlyphNotice(string line) => line.Contains("size is bigger than expected font size", StringComparison.Ordinal);
 
     private static void Blit(Image glyph, byte[] atlas, int atlasWidth, int x, int y)
     {
