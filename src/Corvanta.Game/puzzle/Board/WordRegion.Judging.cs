@@ -51,6 +51,7 @@ public sealed partial class WordRegion
         {
             if (w.Length > 0) CountMiss(preview);
             preview?.SetWrongColor();
+            if (w.Length > 0) preview?.Shake();
         }
         preview?.FadeOut();
     }

@@ -25,7 +25,8 @@ public sealed partial class WinDialog
         var reward = UiKit.Child(panel, "Reward", new Vector2(size.X - 80, 200), new Vector2(0, 60));
         dialog.rewardObj = reward;
         dialog.rubyNum = CoinChip.Build(reward, "Coins", "+0", new Vector2(0, -50));
-        UiKit.PillButton(reward, "Watch", "Watch a video", new Vector2(360, 76), new Vector2(0, 40), dialog.OnClickRewardBtn, primary: false);
+        Rewards.VideoReadiness.Attach(UiKit.PillButton(reward, "Watch", "Watch a video", new Vector2(360, 76), new Vector2(0, 40),
+            dialog.OnClickRewardBtn, primary: false));
 
         var buttons = new Vector2(380, 100);
         dialog.layoutObj = UiKit.Child(panel, "Buttons", new Vector2(size.X, 120), new Vector2(0, 280));

@@ -72,10 +72,10 @@ public sealed partial class WinDialog : Dialog
         if (loaded) setRubyNum(getRewardCoinNum);
         Log.Info("  getRewardCoinNum   " + getRewardCoinNum);
         if (levelCaption != null)
-            levelCaption.Text = special ? "Daily puzzle solved" : $"Level {GameState.LevelNumber(world, subWorld, level)} solved";
-        if (rewardObj != null) rewardObj.SetActive(RewardedVideo.IsReady());
-        // Without a bonus to offer, Next moves up into its place.
-        if (layoutObj != null) layoutObj.Position = new System.Numerics.Vector2(0, rewardObj?.ActiveSelf == true ? 280 : 120);
+            levelCaption.Text = special ? "Daily puzzle solved" : SolvedCaption(world, subWorld, level);
+        // The bonus stays in its place: its button shows greyed while no video is ready (see VideoReadiness).
+        if (rewardObj != null) rewardObj.SetActive(true);
+        if (layoutObj != null) layoutObj.Position = new System.Numerics.Vector2(0, 280);
 
         Invoke(ShowTitle, 0.35f);
         StartCoroutine(PostWin(special));
@@ -139,6 +139,10 @@ public sealed partial class WinDialog : Dialog
     }
 
     public void ShowTitle() => titleAnim?.Pop();
+
+    /// <summary>The won level as the world list and the level grid name it: "Meadow 1, level 1 solved".</summary>
+    public static string SolvedCaption(int world, int subWorld, int level) =>
+        Navigation.WorldNames.SubWorld(world, subWorld) + ", level " + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " solved";
 
     public void setRubyNum(int number)
     {

@@ -22,7 +22,15 @@ public sealed class ExtraWordDialog : Dialog
     public ExtraProgress? extraProgress;
     public Button? claimButton;
     public Label? progressText;
+
+    /// <summary>The extra words found in the level being played.</summary>
+    public Label? foundText;
     public int claimQuantity;
+
+    /// <summary>What the found-words line says for these words (upper case, in the order found).</summary>
+    public static string FoundLine(IReadOnlyCollection<string> words) => words.Count == 0
+        ? "No extra word found in this level yet"
+        : "Found here: " + string.Join(", ", words.Select(w => w.ToUpperInvariant()));
 
     public override void Show()
     {
@@ -63,6 +71,7 @@ public sealed class ExtraWordDialog : Dialog
         }
         claimButton?.Node.SetActive(current >= target);
         if (progressText != null) progressText.Text = current + "/" + target;
+        if (foundText != null) foundText.Text = FoundLine(ExtraWord.instance?.extraWords ?? []);
         defaultButton = current >= target ? claimButton : null;
     }
 
@@ -96,6 +105,12 @@ public sealed class ExtraWordDialog : Dialog
         dialog.extraProgress = bar.AddComponent(new ExtraProgress { maxWidth = barWidth, fill = fill });
         dialog.progressText = UiKit.Text(panel, "ProgressText", "0/5", Metrics.CaptionSize, Palette.TextOnPanel,
             new Vector2(300, 50), new Vector2(0, 60), FontWeight.Bold);
+
+        dialog.foundText = UiKit.Text(panel, "Found", "", Metrics.SmallSize, Palette.TextMuted, new Vector2(size.X - 80, 56),
+            new Vector2(0, 112));
+        dialog.foundText.WordWrap = true;
+        dialog.foundText.BestFit = true;
+        dialog.foundText.MinFontSize = Metrics.MinimumTextSize;
 
         dialog.claimButton = UiKit.PillButton(panel, "Claim", "Claim", new Vector2(300, Metrics.ButtonHeight),
             new Vector2(0, 190), dialog.Claim);

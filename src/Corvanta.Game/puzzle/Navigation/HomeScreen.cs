@@ -62,7 +62,7 @@ public static class HomeScreen
         // The reward-centre entry keeps its holder and shows or hides its face.
         if (root.Find(RewardCentreName) is { } centre) row.items.Add((centre, () => centre.Children.Any(c => c.ActiveSelf)));
         row.items.Add((task.Node, () => task.Node.ActiveSelf));
-        row.items.Add((rewarded.Node, () => rewarded.Node.ActiveSelf));
+        row.items.Add((rewarded.Node, () => rewarded.Node.ActiveSelf && rewarded.content?.ActiveSelf == true));
 
         root.AddComponent(controller);
         root.AddComponent<Ads.AdmobController>();

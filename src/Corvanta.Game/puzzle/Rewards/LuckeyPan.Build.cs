@@ -38,6 +38,9 @@ public sealed partial class LuckeyPan
         var pointer = UiKit.Child(content, "Pointer", new Vector2(56, 56), wheel.Position - new Vector2(0, WheelRadius + 8));
         pointer.AddComponent(new PointerMark());
         dialog.mRoolPanel = wheel;
+        dialog.wonText = UiKit.Text(content, "Won", "", Metrics.CaptionSize, Palette.TextOnPanel, new Vector2(size.X - 80, 48),
+            new Vector2(0, 232), FontWeight.Bold);
+        dialog.wonText.BestFit = true;
 
         var buttons = UiKit.Child(content, "Buttons", new Vector2(size.X, 120), new Vector2(0, 330));
         dialog.buttonObj = UiKit.PillButton(buttons, "PanMenu", "SPIN", new Vector2(420, 100), default, dialog.OnClick);

@@ -30,6 +30,9 @@ public sealed partial class LuckeyPan : Dialog
     public Node? mRoolPanel;
     public Button? buttonObj;
     public Label? textFun;
+
+    /// <summary>Says what the spin won, once the wheel has stopped.</summary>
+    public Label? wonText;
     public Button? closeButton;
     public float endAngle = 100;
     public Vector2 targetDir;
@@ -152,6 +155,7 @@ public sealed partial class LuckeyPan : Dialog
         if (buttonObj != null) buttonObj.Interactable = true;
         if (closeButton != null) closeButton.Interactable = true;
         var reward = CurrentReward;
+        if (wonText != null) wonText.Text = WonLine(reward);
         switch (reward)
         {
             case RewardType.currency1 or RewardType.currency2 or RewardType.currency3:
@@ -182,6 +186,9 @@ public sealed partial class LuckeyPan : Dialog
                 break;
         }
     }
+
+    /// <summary>What the wheel says it won: the segment's own caption.</summary>
+    public static string WonLine(RewardType reward) => "You won: " + SegmentCaption(reward) + "!";
 
     public void RewardAdsFinishCallBack()
     {

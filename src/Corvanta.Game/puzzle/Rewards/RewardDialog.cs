@@ -53,7 +53,8 @@ public sealed class RewardDialog : Dialog
         dialog.message = UiKit.Text(panel, "Message", "You finished every level of this chapter!",
             Metrics.BodySize, Palette.TextOnPanel, new Vector2(size.X - 80, 80), new Vector2(0, -40));
         dialog.message.WordWrap = true;
-        UiKit.PillButton(panel, "Yes", $"Watch a video: +{VideoCoins}", new Vector2(440, 96), new Vector2(0, 110), dialog.OnYesClick);
+        VideoReadiness.Attach(UiKit.PillButton(panel, "Yes", $"Watch a video: +{VideoCoins}", new Vector2(440, 96), new Vector2(0, 110),
+            dialog.OnYesClick));
         var no = UiKit.PillButton(panel, "No", $"Collect +{PlainCoins}", new Vector2(440, 88), new Vector2(0, 230), dialog.OnNoClick, primary: false);
         dialog.defaultButton = no;
         return dialog;

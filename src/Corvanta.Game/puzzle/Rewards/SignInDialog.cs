@@ -104,6 +104,7 @@ public sealed class SignInDialog : Dialog
             new Vector2(size.X - 80, 50), new Vector2(0, 110));
         var video = UiKit.PillButton(panel, "Video", "Watch a video: x2", new Vector2(420, 92), new Vector2(0, 220), dialog.watchVideo);
         dialog.defaultButton = video;
+        VideoReadiness.Attach(video);
         UiKit.PillButton(panel, "Collect", "Collect", new Vector2(420, 84), new Vector2(0, 330), dialog.getReward, primary: false);
         return dialog;
     }

@@ -80,6 +80,9 @@ public sealed class TextPreview : Component
 
     public void SetWrongColor() => Paint(wrongColor);
 
+    /// <summary>Shakes the preview sideways: the word is not one the level takes.</summary>
+    public void Shake() => content?.Shake(restingPosition: System.Numerics.Vector2.Zero);
+
     public void SetExistColor() => Paint(existColor);
 
     public void SetDefaultColor() => Paint(defaultColor);

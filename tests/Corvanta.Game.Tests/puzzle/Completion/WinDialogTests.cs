@@ -50,7 +50,11 @@ public sealed class WinDialogTests : IDisposable
         Assert.Equal("+" + dialog.getRewardCoinNum, dialog.rubyNum!.Text);
         Assert.True(dialog.otherBtns!.ActiveSelf);
         Assert.False(dialog.specialBtn!.ActiveSelf);
-        Assert.False(dialog.rewardObj!.ActiveSelf); // no video ready
+        // No video ready: the bonus stays in its place, its button greyed and saying so.
+        Assert.True(dialog.rewardObj!.ActiveSelf);
+        var watch = dialog.rewardObj.FindDeep("Watch")!;
+        Assert.False(watch.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.Equal(VideoReadiness.NotReadyCaption, watch.Find("Caption")!.GetComponent<Engine.UI.Label>()!.Text);
 
         dialog.NextClick();
         _game.Settle();
@@ -152,7 +156,8 @@ public sealed class WinDialogTests : IDisposable
         Assert.Equal((15, 4, 17), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
         Assert.Equal((15, 4, 17), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
         Assert.True(LevelProgression.AllSolved());
-        Assert.Equal("Level 1434 solved", dialog.levelCaption!.Text);
+        // Named as the world list and the level grid name it.
+        Assert.Equal("Galaxy 5, level 18 solved", dialog.levelCaption!.Text);
         dialog.NextClick();
         _game.Settle();
         Assert.Equal(DialogType.Reward, _game.Dialogs.current?.dialogType);

@@ -57,11 +57,12 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal([-115f, 115], CentredRow.Places(2, 230));
         _game.Host.Step();
         var home = _game.Scenes.Current!;
-        var task = home.Find("Task")!.Position.X;
-        var rewarded = home.Find("RewardedButton")!.Position.X;
-        // No reward economy here: the task and the free-coins buttons share the row about its middle.
+        // No reward economy here: the task button and, while a video is ready, the free-coins one share the row.
         Assert.False(home.Find(HomeScreen.RewardCentreName)?.Children.Any(c => c.ActiveSelf) == true);
-        Assert.Equal((-115f, 115f), (task, rewarded));
+        var freeCoins = home.Find("RewardedButton")!;
+        var video = freeCoins.GetComponent<Corvanta.Game.Puzzle.Rewards.RewardedButton>()!.content!.ActiveSelf;
+        Assert.Equal(video ? -115f : 0f, home.Find("Task")!.Position.X);
+        if (video) Assert.Equal(115f, freeCoins.Position.X);
     }
 
     [Fact]

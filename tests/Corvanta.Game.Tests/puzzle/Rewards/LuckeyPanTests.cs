@@ -112,6 +112,7 @@ public sealed class LuckeyPanTests : IDisposable
         var before = Coins;
         var pan = Spin(draw);
         Assert.Equal($"Get {coins} Coins", pan.textFun!.Text);
+        Assert.Equal($"You won: {coins} Coins!", pan.wonText!.Text);
         // The dial's captions name the game's one currency too.
         var captions = pan.Node.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true).Select(l => l.Text).ToList();
         Assert.Contains(captions, c => c.EndsWith(" Coins", StringComparison.Ordinal));
