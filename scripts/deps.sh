@@ -5,7 +5,7 @@ set -euo pipefail
 
 run_pkgs=(libgl1 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
   libasound2 fontconfig fonts-dejavu-core fonts-wqy-microhei)
-test_pkgs=("${run_pkgs[@]}" xvfb xauth xdotool scowl postgresql)
+test_pkgs=("${run_pkgs[@]}" xvfb xauth xdotool x11-apps scowl postgresql)
 
 case "${1:-run}" in
   run) wanted=("${run_pkgs[@]}") ;;

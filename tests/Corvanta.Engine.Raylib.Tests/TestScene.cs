@@ -40,6 +40,9 @@ internal sealed class TestScene : IGameLoop
     public Action<TestScene>? OnFrame { get; set; }
     public Action<TestScene>? OnDraw { get; set; }
 
+    /// <summary>Drawn last over the whole canvas when set (as a dialog's dimmed backdrop is).</summary>
+    public Color? Cover { get; set; }
+
     public void Frame(double deltaSeconds, InputFrame input)
     {
         Frames++;
@@ -83,6 +86,7 @@ internal sealed class TestScene : IGameLoop
         canvas.PushClip(Clip);
         canvas.FillRect(new RectF(0, 0, 720, 1280), Red);
         canvas.PopClip();
+        if (Cover is { } cover) canvas.FillRect(new RectF(0, 0, 720, 1280), cover);
     }
 
     public void ApplicationPause(bool paused)

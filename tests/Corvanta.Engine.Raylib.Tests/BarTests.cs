@@ -1,0 +1,87 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using Corvanta.Engine.Raylib.Hosting;
+using Corvanta.Engine.Rendering;
+
+namespace Corvanta.Engine.Raylib.Tests;
+
+/// <summary>The bars beside the canvas in a wide window, captured from the X server with xwd: they carry on
+/// whatever covers the canvas's edges, so a dimmed backdrop darkens the whole window.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class BarTests
+{
+    private static readonly Color Dim = Color.FromHex("#401020");
+
+    [SkippableFact]
+    public void A_cover_over_the_whole_canvas_runs_on_over_the_bars()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: needs an X server.");
+        var dump = Path.Combine(Path.GetTempPath(), $"corvanta-bars-{Guid.NewGuid():N}.xwd");
+        var title = $"corvanta-bars-{Environment.ProcessId}";
+        using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (900, 400), Title = title });
+        var scene = new TestScene { Cover = Dim };
+        var captured = -1;
+        scene.OnFrame = s =>
+        {
+            // Frames before this one are on screen; the capture runs while this frame waits.
+            if (s.Frames == 6) captured = Capture(title, dump);
+            if (s.Frames >= 7) s.QuitRequested = true;
+        };
+        host.Run(scene);
+        Skip.If(captured == -2, "xwd is not installed (scripts/deps.sh test installs x11-apps).");
+        Assert.Equal(0, captured);
+        try
+        {
+            var (width, height, pixel) = ReadXwd(File.ReadAllBytes(dump));
+            Assert.Equal((900, 400), (width, height));
+            // The canvas (9:16) stands 225 pixels wide in the middle; the bars are left and right of it.
+            foreach (var (x, y) in new[] { (10, 30), (10, 370), (880, 200) })
+            {
+                var (r, g, b) = pixel(x, y);
+                Assert.True(Math.Abs(r - Dim.R) < 6 && Math.Abs(g - Dim.G) < 6 && Math.Abs(b - Dim.B) < 6,
+                    $"bar pixel ({x},{y}) is {r},{g},{b}, not the cover's colour");
+            }
+        }
+        finally
+        {
+            File.Delete(dump);
+        }
+    }
+
+    private static int Capture(string title, string path)
+    {
+        try
+        {
+            var id = Run("xdotool", $"search --sync --onlyvisible --name ^{title}$").Trim().Split('\n')[0];
+            using var xwd = Process.Start(new ProcessStartInfo("xwd", $"-id {id} -silent -out {path}") { RedirectStandardError = true })!;
+            return xwd.WaitForExit(20_000) ? xwd.ExitCode : -1;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -2;
+        }
+    }
+
+    private static string Run(string file, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(20_000);
+        return output;
+    }
+
+    /// <summary>A 24/32-bit ZPixmap XWD dump: its size and a pixel reader.</summary>
+    private static (int Width, int Height, Func<int, int, (int R, int G, int B)> Pixel) ReadXwd(byte[] data)
+    {
+        uint Field(int i) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(i * 4));
+        int headerSize = (int)Field(0), width = (int)Field(4), height = (int)Field(5), lsbFirst = (int)Field(7) == 0 ? 1 : 0;
+        int bytesPerLine = (int)Field(12), colours = (int)Field(19);
+        var start = headerSize + (colours * 12);
+        return (width, height, (x, y) =>
+        {
+            var at = start + (y * bytesPerLine) + (x * 4);
+            return lsbFirst == 1 ? (data[at + 2], data[at + 1], data[at]) : (data[at + 1], data[at + 2], data[at + 3]);
+        }
+        );
+    }
+}
