@@ -47,6 +47,19 @@ internal sealed class BoardScreen : IDisposable
         Game.Settle(0.1);
     }
 
+    /// <summary>The canvas points of the wheel's slots that spell <paramref name="word"/>, each slot once.</summary>
+    public static Vector2[] WheelPath(string word)
+    {
+        var pan = Corvanta.Game.Puzzle.Wheel.Pan.instance!;
+        var used = new List<int>();
+        return [.. word.Select(ch =>
+        {
+            var k = Enumerable.Range(0, pan.panWord.Length).First(k => pan.panWord[k] == ch && !used.Contains(k));
+            used.Add(k);
+            return pan.letterPositions[k];
+        })];
+    }
+
     /// <summary>Whether two cells sit on the same spot of the canvas.</summary>
     public static bool SameSpot(LineWord a, int i, LineWord b, int j) =>
         Vector2.Distance(a.cells[i].Node.WorldPosition, b.cells[j].Node.WorldPosition) < 0.01f;

@@ -11,17 +11,7 @@ public sealed class GameScreenWheelTests : IDisposable
 
     public void Dispose() => _screen.Dispose();
 
-    private Vector2[] PathOf(string word)
-    {
-        var pan = Pan.instance!;
-        var used = new List<int>();
-        return [.. word.Select(ch =>
-        {
-            var k = Enumerable.Range(0, pan.panWord.Length).First(k => pan.panWord[k] == ch && !used.Contains(k));
-            used.Add(k);
-            return pan.letterPositions[k];
-        })];
-    }
+    private static Vector2[] PathOf(string word) => BoardScreen.WheelPath(word);
 
     [Fact]
     public void A_dragged_answer_fills_its_row_and_a_dragged_miss_paints_the_preview_wrong()

@@ -41,17 +41,7 @@ public sealed class WheelUnderDialogsTests : IDisposable
         Assert.True(_screen.Region.lines[1].isShown, "the first drag after the dialogs plays a word");
     }
 
-    private static Vector2[] PathOf(string word)
-    {
-        var pan = Pan.instance!;
-        var used = new List<int>();
-        return [.. word.Select(ch =>
-        {
-            var k = Enumerable.Range(0, pan.panWord.Length).First(k => pan.panWord[k] == ch && !used.Contains(k));
-            used.Add(k);
-            return pan.letterPositions[k];
-        })];
-    }
+    private static Vector2[] PathOf(string word) => BoardScreen.WheelPath(word);
 
     [Theory]
     [InlineData("done")]
