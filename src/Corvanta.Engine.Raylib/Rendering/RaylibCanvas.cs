@@ -31,6 +31,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private Matrix3x2 _toTarget = Matrix3x2.Identity;
     private long _frame;
 
+    /// <summary>Drawing straight into a window: its width in pixels and the canvas's span in it, so a fill
+    /// over the whole canvas runs on over the bars beside it. Zero width for a texture of the canvas alone.</summary>
+    private float _windowWidth;
+    private float _canvasLeft;
+    private float _canvasRight;
+
     internal RaylibCanvas(FontLibrary fonts)
     {
         _fonts = fonts;
@@ -59,12 +65,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     internal void DrawFrame(Letterbox box, IGameLoop loop)
     {
         Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false);
+        (_windowWidth, _canvasLeft, _canvasRight) = (GetRenderWidth(), box.X, box.X + box.Width);
         try
         {
             loop.Draw(this);
         }
         finally
         {
+            _windowWidth = 0;
             End();
         }
     }
@@ -140,6 +148,18 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         {
             Fringe.FillPolygon([tl, tr, br, bl], top);
             return;
+        }
+        if (_windowWidth > 0 && _clips.Count == 0 && IsUpright(m))
+        {
+            // A fill across the whole width of the canvas (the background, a dialog's dimmed backdrop) runs on
+            // over the side bars, so a dimmed screen is dimmed to the window's edges.
+            var left = MathF.Min(tl.X, br.X);
+            var right = MathF.Max(tl.X, br.X);
+            if (left <= _canvasLeft + 0.5f && right >= _canvasRight - 0.5f)
+            {
+                tl.X = bl.X = 0;
+                tr.X = br.X = _windowWidth;
+            }
         }
         // Upright rectangles keep hard edges: they sit on whole pixels when the layout does.
         Emit.UseShapes();
