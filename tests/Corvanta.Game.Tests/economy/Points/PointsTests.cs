@@ -28,8 +28,9 @@ public sealed class PointsTests : IDisposable
         Assert.Equal((700, 7), (Data.score, Data.ScoreSessionIndex));
         Data.UpdateScore(800, 7, [], true);
         Assert.Equal(700, Data.score);
-        Data.UpdateScore(900, 8, [], true);
-        Assert.Equal((900, 8), (Data.score, Data.ScoreSessionIndex));
+        Data.UpdateScore(25000, 8, [], true);
+        Assert.Equal((25000, 8), (Data.score, Data.ScoreSessionIndex));
+        Assert.Equal(20000, _game.Store.GetInt("RedScore")); // an applied balance moves the milestone
     }
 
     [Theory]
@@ -74,6 +75,7 @@ public sealed class PointsTests : IDisposable
     [InlineData(100000, 250000, 100000)]
     [InlineData(50000, 9999, 50000)]
     [InlineData(0, 9999, 0)]
+    [InlineData(0, 90000, 90000)]
     public void The_milestone_climbs_in_steps_of_ten_thousand_up_to_one_hundred_thousand(int stored, int balance, int expected)
     {
         _game.Store.SetInt("RedScore", stored);
