@@ -64,6 +64,7 @@ public sealed class ViewManagerTests : IDisposable
         Assert.False(box.textTip!.Node.ActiveSelf);
 
         _screens.Press(Key.Enter); // OK is the highlighted action
+        box.BtnOkClick(); // a second press before the box is gone runs nothing more
         Assert.Equal(1, calls);
         Assert.True(box.Node.IsDestroyed);
         Assert.True(under.Node.ActiveSelf);
@@ -118,6 +119,8 @@ public sealed class ViewManagerTests : IDisposable
 
         window = _screens.Open<SimpleInfoCheckWindow>(ENUM_VIEWS.SimpleWindowOkOrNo, map);
         window.ButtonOKClick();
+        window.ButtonOKClick(); // a click and Enter in the same frame answer once
+        window.ButtonCancelClick();
         _screens.Game.Host.Step();
         Assert.Equal(["no", "yes"], order);
         Assert.True(window.Node.IsDestroyed);

@@ -66,7 +66,7 @@ public sealed class MoneyPopTip : Component
         if (labReward != null) labReward.Text = "";
         Count();
         if (labScore != null) labScore.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
-        if (labMoney != null) labMoney.Text = LocalizeUtil.GetText("MoneyGet", RedPacketData.Instance?.GetRMB(score) ?? (score / 10000f));
+        if (labMoney != null) labMoney.Text = LocalizeUtil.GetText("MoneyGet", RedPacketData.Instance?.GetRMB(score) ?? ((float)score / RedPacketData.PointsPerCash));
         Play();
     }
 

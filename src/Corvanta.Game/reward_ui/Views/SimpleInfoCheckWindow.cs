@@ -19,6 +19,9 @@ public sealed class SimpleInfoCheckWindow : UIBaseView
     public Action? yesCall;
     public Action? noCall;
 
+    // One answer per window: OK and cancel, or a click and Enter in the same frame, never both run.
+    private bool _answered;
+
     public static Node Build()
     {
         var parts = RewardCard.Build<SimpleInfoCheckWindow>("SimpleInfoCheckWindow", CardSize, "");
@@ -58,12 +61,16 @@ public sealed class SimpleInfoCheckWindow : UIBaseView
 
     public void ButtonOKClick()
     {
+        if (_answered) return;
+        _answered = true;
         CloseView();
         yesCall?.Invoke();
     }
 
     public void ButtonCancelClick()
     {
+        if (_answered) return;
+        _answered = true;
         noCall?.Invoke();
         CloseView();
     }

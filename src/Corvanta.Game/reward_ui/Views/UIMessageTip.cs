@@ -26,6 +26,7 @@ public sealed class UIMessageTip : UIBaseView
     public bool _isUpdate;
 
     private Coroutine? _countdown;
+    private bool _answered;
 
     public static Node Build()
     {
@@ -73,6 +74,8 @@ public sealed class UIMessageTip : UIBaseView
     /// <summary>OK: the box goes, then the callback runs.</summary>
     public void BtnOkClick()
     {
+        if (_answered) return;
+        _answered = true;
         StopCountdown();
         CloseView();
         callback?.Invoke();
