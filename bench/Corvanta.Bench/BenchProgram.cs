@@ -49,6 +49,7 @@ public static class BenchProgram
             Console.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
+
         switch (args[0])
         {
             case "server-load":
@@ -58,6 +59,7 @@ public static class BenchProgram
                     Console.Error.WriteLine("corvanta-bench: " + error);
                     return 2;
                 }
+
                 return ServerLoadBench.RunAsync(options).GetAwaiter().GetResult();
             case "server-speed":
                 var (speed, speedError) = ServerSpeedOptions.Parse(args[1..]);
@@ -66,6 +68,7 @@ public static class BenchProgram
                     Console.Error.WriteLine("corvanta-bench: " + speedError);
                     return 2;
                 }
+
                 return ServerSpeedBench.RunAsync(speed).GetAwaiter().GetResult();
             case "bare-kestrel":
                 return BareKestrel.RunAsync().GetAwaiter().GetResult();
@@ -74,6 +77,7 @@ public static class BenchProgram
             case "level-load-once":
                 return LevelLoad.Once(args.Length > 1 ? args[1] : "cold");
         }
+
         var count = ReadCount(args, "--frames", "--runs");
         var rounds = ReadCount(args, "--rounds");
         if (count is null || rounds is null)
@@ -81,6 +85,7 @@ public static class BenchProgram
             Console.Error.WriteLine("corvanta-bench: --frames, --runs and --rounds take a positive whole number");
             return 2;
         }
+
         switch (args[0])
         {
             case "noop":
@@ -106,6 +111,7 @@ public static class BenchProgram
             if (!names.Contains(args[i])) continue;
             return i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : null;
         }
+
         return 0;
     }
 }

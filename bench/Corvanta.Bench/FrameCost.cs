@@ -22,6 +22,7 @@ public static class FrameCost
             Console.Error.WriteLine("corvanta-bench: frame-cost needs a display (run under Xvfb)");
             return 1;
         }
+
         var results = new List<(FrameSample Empty, GameScreenLoop Game)>();
         for (var r = 0; r < rounds; r++) results.Add((EmptyWindow.Measure(frames), Game(frames)));
 

@@ -22,6 +22,7 @@ public static class LevelLoad
             later.Add(figures[1]);
             prefetched.Add(Child(bench, "prefetched")[0]);
         }
+
         Console.WriteLine($"level-load: first record of a process {Stats.Median(cold):F0} µs cold, " +
             $"{Stats.Median(prefetched):F1} µs after the prefetch; later records {Stats.Median(later):F1} µs (median of {runs} processes each; " +
             $"cold {string.Join(' ', cold.Select(f => f.ToString("F0")))}; prefetched {string.Join(' ', prefetched.Select(f => f.ToString("F1")))})");
@@ -55,6 +56,7 @@ public static class LevelLoad
             _ = Utils.Load(n / 90, n / 18 % 5, n % 12);
             later.Add(watch.Elapsed.TotalMicroseconds);
         }
+
         Console.WriteLine(FormattableString.Invariant($"{first:F1} {Stats.Median(later):F2}"));
         return 0;
     }

@@ -19,6 +19,7 @@ public static class Startup
             Console.Error.WriteLine("corvanta-bench: startup needs a display (run under Xvfb)");
             return 1;
         }
+
         var dir = AppContext.BaseDirectory;
         var game = gameDll ?? Path.Combine(dir, "corvanta.dll");
         var bench = Path.Combine(dir, "corvanta-bench.dll");
@@ -38,6 +39,7 @@ public static class Startup
                 hello.Add(HelloMs(bench));
                 first.Add(GameMs(game, gameArgs, log));
             }
+
             var ratios = hello.Zip(first, (h, g) => g.Ms / h.Ms).ToList();
             var cpuRatios = hello.Zip(first, (h, g) => g.Cpu / h.Cpu).ToList();
             Console.WriteLine($"startup ({game}): first frame {Stats.Median(first.Select(f => f.Ms)):F0} ms, " +

@@ -61,6 +61,7 @@ public static class DesktopProgram
             error.WriteLine($"corvanta: no settings stored in {profile} yet (start the game once with this profile)");
             return 1;
         }
+
         MemorySettingsStore snapshot;
         try
         {
@@ -71,6 +72,7 @@ public static class DesktopProgram
             error.WriteLine($"corvanta: {file} cannot be read: {e.Message}");
             return 1;
         }
+
         return options.Command switch
         {
             DesktopOptions.Mode.PrefsList => PrefsCommand.List(snapshot, output),
@@ -142,6 +144,7 @@ public static class DesktopProgram
                 host.Run(runtime);
                 return 0;
             }
+
             var scripted = new ScriptedLoop(runtime, options.Keys, host.Screenshot, options.ScreenshotPath, options.ScreenshotAfter);
             host.Run(scripted);
             if (!scripted.Failed) return 0;

@@ -40,6 +40,7 @@ internal static class DesktopProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("corvanta did not end");
         }
+
         return (process.ExitCode, output.Result, error.Result);
     }
 }

@@ -62,6 +62,7 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
             output.WriteLine("xdotool is not installed (scripts/deps.sh test installs it)");
             return;
         }
+
         using var profile = new TestProfile();
         var log = profile.PathOf(DesktopProgram.LogFileName);
         // The script only keeps the game running; the one key comes from the X server.
@@ -77,6 +78,7 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
             Assert.Equal(0, Xdotool.Run($"search --sync --all --pid {game.Id} --name Corvanta windowfocus key --delay 0 Escape"));
             collected = Poll(() => ReadShared(log).Contains("dialog SignIn closed"), TimeSpan.FromSeconds(1.5));
         }
+
         Assert.True(collected, "the Escape tap did not close the sign-in dialog");
         Assert.True(game.WaitForExit(90_000), "corvanta did not end");
         Assert.Equal((0, "125"), profile.Pref("coins"));
@@ -97,6 +99,7 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
             if (condition()) return true;
             Thread.Sleep(50);
         }
+
         return condition();
     }
 }

@@ -23,6 +23,7 @@ public sealed class RewardWindowTests(ITestOutputHelper output)
             var body = image.At(360, 720);
             Assert.True(body.R > 200 && body.G < 110 && body.B < 100, $"no red packet in the middle of the screen: {body}");
         }
+
         Assert.Equal((0, "1"), profile.Pref("IS_FIRST_LOGIN"));
 
         // open it (Enter), wait for it to show the cash, collect it (Enter)

@@ -35,11 +35,14 @@ internal sealed class Screenshot : IDisposable
     {
         var seen = new HashSet<int>();
         for (var y = 0; y < Height; y += 16)
+        {
             for (var x = 0; x < Width; x += 16)
             {
                 var c = At(x, y);
                 seen.Add((c.R << 16) | (c.G << 8) | c.B);
             }
+        }
+
         return seen.Count;
     }
 
@@ -49,12 +52,15 @@ internal sealed class Screenshot : IDisposable
     {
         var (white, all) = (0, 0);
         for (var y = 120; y < 620; y += 4)
+        {
             for (var x = 40; x < 680; x += 4)
             {
                 var c = At(x, y);
                 all++;
                 if (c.R > 245 && c.G > 245 && c.B > 245) white++;
             }
+        }
+
         return (double)white / all;
     }
 

@@ -19,6 +19,7 @@ internal static class Xdotool
                 process.Kill();
                 return -1;
             }
+
             return process.ExitCode;
         }
         catch (System.ComponentModel.Win32Exception)

@@ -28,6 +28,7 @@ public sealed class InputEventTests(Xunit.Abstractions.ITestOutputHelper output)
                 process.Kill();
                 return (-1, "xdotool hung");
             }
+
             return (process.ExitCode, error.Result);
         }
         catch (System.ComponentModel.Win32Exception e)
@@ -55,6 +56,7 @@ public sealed class InputEventTests(Xunit.Abstractions.ITestOutputHelper output)
                 sent = s.Frames;
                 Assert.True(code == 0, $"xdotool: {error}");
             }
+
             if (sent > 0 && s.Frames >= sent + 3) s.QuitRequested = true;
         };
         host.Run(scene);

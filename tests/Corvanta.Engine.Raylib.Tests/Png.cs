@@ -56,8 +56,11 @@ internal sealed unsafe class Png
     {
         var n = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(Height, y0 + height); y++)
+        {
             for (var x = Math.Max(0, x0); x < Math.Min(Width, x0 + width); x++)
                 if (test(x, y)) n++;
+        }
+
         return n;
     }
 }

@@ -25,13 +25,16 @@ public class ShelfPackerTests
             Assert.True(x >= gap && y >= gap && x + w + gap <= width && y + h + gap <= height, $"glyph {i} outside");
             if (w > 0 && h > 0) placed.Add((x, y, w, h));
         }
+
         for (var i = 0; i < placed.Count; i++)
+        {
             for (var j = i + 1; j < placed.Count; j++)
             {
                 var (a, b) = (placed[i], placed[j]);
                 var apart = a.X + a.W + gap <= b.X || b.X + b.W + gap <= a.X || a.Y + a.H + gap <= b.Y || b.Y + b.H + gap <= a.Y;
                 Assert.True(apart, $"glyphs {i} and {j} overlap");
             }
+        }
         // Not wastefully large either.
         var used = sizes.Sum(s => (long)(s.Item1 + gap) * (s.Item2 + gap));
         Assert.True((long)width * height <= Math.Max(used * 3, 64 * 64), $"{width}×{height} for {used} px²");

@@ -140,6 +140,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         double sum = 0, squares = 0;
         var n = 0;
         for (var y = 0; y < png.Height; y += 3)
+        {
             for (var x = 0; x < png.Width; x += 3)
             {
                 double l = png.Luminance(x, y);
@@ -147,6 +148,8 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
                 squares += l * l;
                 n++;
             }
+        }
+
         var mean = sum / n;
         return (squares / n) - (mean * mean);
     }

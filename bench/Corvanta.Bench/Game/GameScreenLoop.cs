@@ -67,6 +67,7 @@ internal sealed class GameScreenLoop(Runtime inner, int frames) : IGameLoop
             _input.Pointer = Vector2.Lerp(from, to, (i / 60) % 2 == 0 ? t : 1 - t);
             yield return null;
         }
+
         Drag = meter.Stop(frames);
         _input.Pointer = new Vector2(360, 100);
         _input.PointerDown = false;
@@ -84,6 +85,7 @@ internal sealed class GameScreenLoop(Runtime inner, int frames) : IGameLoop
             for (var i = 0; i < RevealFrames; i++) yield return null;
             reveal += meter.Stop(RevealFrames);
         }
+
         Reveal = reveal;
     }
 }

@@ -133,6 +133,7 @@ public sealed record DesktopOptions
                 _ => AddPositional(options, positional, arg),
             };
         }
+
         if (options.Command is Mode.Help or Mode.Version) return options;
         return positional switch
         {
@@ -190,7 +191,10 @@ public sealed record DesktopOptions
         var parts = text.Split('x', 'X');
         if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) &&
             w is >= 200 and <= 10000 && h is >= 200 and <= 10000)
+        {
             return options with { WindowWidth = w, WindowHeight = h };
+        }
+
         throw new UsageException($"--window takes WIDTHxHEIGHT (200..10000), not \"{text}\"");
     }
 }

@@ -15,6 +15,7 @@ public static class EventsCommand
             error.WriteLine($"corvanta: no events logged in {profile} yet (start the game once with this profile)");
             return 1;
         }
+
         var unreadable = 0;
         foreach (var file in files)
         {
@@ -25,6 +26,7 @@ public static class EventsCommand
                     foreach (var line in File.ReadLines(file).Where(l => l.Length > 0)) output.WriteLine(line);
                     continue;
                 }
+
                 foreach (var (number, entry) in EventLog.Read(file))
                 {
                     if (entry != null) output.WriteLine(entry.ToString());
@@ -37,6 +39,7 @@ public static class EventsCommand
                 return 1;
             }
         }
+
         return 0;
     }
 }

@@ -14,6 +14,7 @@ public static class NotificationsCommand
             output.WriteLine("no notifications scheduled");
             return 0;
         }
+
         foreach (var n in scheduled.OrderBy(n => n.Due, StringComparer.Ordinal).ThenBy(n => n.Id))
             output.WriteLine($"{n.Due}  #{n.Id}  {n.Title}: {n.Text}{(n.Shown ? "  (shown)" : "")}");
         return 0;

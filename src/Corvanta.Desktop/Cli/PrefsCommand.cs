@@ -22,6 +22,7 @@ public static class PrefsCommand
             error.WriteLine($"{key} is not stored in this profile");
             return 1;
         }
+
         if (entry.Entries is { } items)
             foreach (var item in items) output.WriteLine(item);
         else

@@ -45,6 +45,7 @@ internal sealed class BackgroundGameServer(string profile, long? spinCheckSecret
             _disposed = true;
             starting = _starting;
         }
+
         EconomySettings.DirectoryPending = false;
         starting?.GetAwaiter().GetResult()?.Dispose();
     }

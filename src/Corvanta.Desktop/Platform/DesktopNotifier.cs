@@ -18,6 +18,7 @@ public static class DesktopNotifier
             var candidate = System.IO.Path.Combine(dir, program);
             if (File.Exists(candidate)) return candidate;
         }
+
         return null;
     }
 }

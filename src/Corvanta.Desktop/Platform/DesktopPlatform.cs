@@ -32,6 +32,7 @@ public sealed class DesktopPlatform(string profileDirectory, Action requestQuit)
             Log.Warning($"not opening \"{url}\": only web addresses are opened");
             return false;
         }
+
         return DesktopCommand.Start("xdg-open", [uri.AbsoluteUri], "open " + uri.AbsoluteUri);
     }
 
@@ -51,6 +52,7 @@ public sealed class DesktopPlatform(string profileDirectory, Action requestQuit)
                 if (Guid.TryParse(stored, out _)) return stored;
                 Log.Warning($"{path} does not hold a device identifier; making a new one");
             }
+
             var id = Guid.NewGuid().ToString("D");
             Directory.CreateDirectory(profileDirectory);
             File.WriteAllText(path + ".tmp", id);

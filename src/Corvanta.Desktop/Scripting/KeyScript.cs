@@ -54,6 +54,7 @@ public sealed record KeyScript(IReadOnlyList<KeyScript.Step> Steps)
                 _ => throw new UsageException($"--keys: cannot read the step \"{raw}\" ({Usage})"),
             });
         }
+
         if (steps.Count == 0) throw new UsageException("--keys needs at least one step");
         return new KeyScript(steps);
     }
@@ -95,6 +96,7 @@ public sealed record KeyScript(IReadOnlyList<KeyScript.Step> Steps)
             if (equals <= 0) return null;
             parameters[pair[..equals]] = ParameterValue(pair[(equals + 1)..]);
         }
+
         return new View(id, parameters);
     }
 

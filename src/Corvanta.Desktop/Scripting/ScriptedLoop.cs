@@ -66,6 +66,7 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
                         Log.Error($"key script: screen {s.Screen} did not appear within {ScreenTimeoutSeconds} s");
                         Failed = _quit = true;
                     }
+
                     return;
                 case KeyScript.Wait w:
                     if (now - _stepStarted < w.Seconds) return;
@@ -96,6 +97,7 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
                         Failed = _quit = true;
                         return;
                     }
+
                     views.CreateView((ENUM_VIEWS)v.Id, v.Parameters.Count == 0 ? null : v.Parameters.ToDictionary(e => e.Key, e => (object?)e.Value));
                     Next();
                     return;
@@ -104,6 +106,7 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
                     Next();
                     return;
             }
+
             Next();
         }
     }

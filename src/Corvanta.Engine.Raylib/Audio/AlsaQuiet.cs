@@ -12,7 +12,10 @@ internal static unsafe class AlsaQuiet
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library) ||
             !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var export))
+        {
             return new Restore(null);
+        }
+
         var setHandler = (delegate* unmanaged[Cdecl]<nint, int>)export;
         setHandler((nint)(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>)&Ignore);
         return new Restore(export);

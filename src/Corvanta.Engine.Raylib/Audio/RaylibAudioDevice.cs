@@ -41,6 +41,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             InitAudioDevice();
             messages = capture.Lines;
         }
+
         if (IsAudioDeviceReady()) return Current = new RaylibAudioDevice();
         var reason = messages.Count > 0 ? $" ({messages[0].Replace("raylib: ", "", StringComparison.Ordinal)})" : "";
         Log.Info($"No sound device opened{reason}; the game runs silent");
@@ -72,6 +73,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             _sounds[clip] = (entry.Sound, _plays);
             return entry.Sound;
         }
+
         if (_sounds.Count >= MaxLoadedClips) EvictIdle();
         Sound sound;
         fixed (short* samples = clip.Samples)
@@ -86,6 +88,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             };
             sound = LoadSoundFromWave(wave);
         }
+
         _sounds[clip] = (sound, _plays);
         return sound;
     }

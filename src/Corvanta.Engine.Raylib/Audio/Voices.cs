@@ -86,6 +86,7 @@ internal sealed unsafe class LoopVoice : IDeviceVoice
             Release();
             return;
         }
+
         _music.Looping = true;
         Volume = volume;
         PlayMusicStream(_music);

@@ -149,6 +149,7 @@ public sealed class RaylibHost : IDisposable
                 frameRate = loop.TargetFrameRate;
                 SetTargetFPS(Math.Max(0, frameRate));
             }
+
             if (pause.Update(IsWindowMinimized(), IsWindowFocused()) is { } paused) loop.ApplicationPause(paused);
 
             var letterbox = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
@@ -164,6 +165,7 @@ public sealed class RaylibHost : IDisposable
                 Log.Info(FormattableString.Invariant($"{FirstFrameMark}{Stopwatch.GetTimestamp()}{CpuMark}{Environment.CpuUsage.TotalTime.TotalMilliseconds:F0}"));
                 FirstFramePresented?.Invoke();
             }
+
             TakePendingScreenshots();
             if (Options.ScreenshotPath is { } shot && clock.Elapsed.TotalSeconds >= Options.ScreenshotAfterSeconds)
             {
@@ -172,6 +174,7 @@ public sealed class RaylibHost : IDisposable
                 _quit = true;
             }
         }
+
         if (signals.Received) Log.Info("Termination signal received; shutting down");
     }
 
@@ -194,6 +197,7 @@ public sealed class RaylibHost : IDisposable
                 _drawing = false;
             }
         }
+
         EndDrawing();
     }
 
@@ -209,6 +213,7 @@ public sealed class RaylibHost : IDisposable
             DrawRectangleGradientV(0, box.Y, box.X, box.Height, top, bottom);
             DrawRectangleGradientV(box.X + box.Width, box.Y, width - box.X - box.Width, box.Height, top, bottom);
         }
+
         DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, bottom);
     }
 

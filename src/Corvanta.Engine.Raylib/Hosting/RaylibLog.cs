@@ -21,6 +21,7 @@ internal static unsafe class RaylibLog
             if (_installed) return;
             _installed = true;
         }
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetTraceLogCallback(&OnTrace);
     }
@@ -64,6 +65,7 @@ internal static unsafe class RaylibLog
                     return;
                 }
             }
+
             var severity = (TraceLogLevel)level;
             if (severity >= TraceLogLevel.Error) Log.Error(message);
             else if (severity == TraceLogLevel.Warning) Log.Warning(message);

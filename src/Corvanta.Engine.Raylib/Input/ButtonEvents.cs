@@ -36,6 +36,7 @@ internal static unsafe class ButtonEvents
                 Log.Warning("window: mouse button events unavailable, a click shorter than a frame may be lost");
                 return;
             }
+
             var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setter;
             delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
             var previous = set((nint)Raylib_cs.Raylib.GetWindowHandle(), (nint)ours);
@@ -93,6 +94,7 @@ internal static unsafe class ButtonEvents
             var end = Convert.ToUInt64(range[1], 16);
             if ((ulong)address >= start && (ulong)address < end) return parts[5].Trim();
         }
+
         return null;
     }
 }

@@ -19,7 +19,10 @@ internal static class ElfSymbols
         var file = File.ReadAllBytes(path);
         if (file.Length < 64 || file[0] != 0x7F || file[1] != (byte)'E' || file[2] != (byte)'L' || file[3] != (byte)'F'
             || file[4] != 2 || file[5] != 1)
+        {
             return found;
+        }
+
         var span = file.AsSpan();
         var sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3C..]);
@@ -42,6 +45,7 @@ internal static class ElfSymbols
                 if (names.Contains(name)) found[name] = value;
             }
         }
+
         return found;
     }
 

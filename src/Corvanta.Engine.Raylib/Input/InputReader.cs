@@ -95,6 +95,7 @@ internal static class InputReader
             if (!IsPrintable(cp)) continue;
             (text ??= new StringBuilder()).Append(char.ConvertFromUtf32(cp));
         }
+
         return text?.ToString() ?? "";
     }
 

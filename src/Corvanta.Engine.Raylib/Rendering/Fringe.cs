@@ -37,6 +37,7 @@ internal static class Fringe
             for (var i = 1; i < n - 1; i++)
                 Emit.Triangle(inner0, points[i] - (normals[i] * Half), points[i + 1] - (normals[i + 1] * Half), color);
         }
+
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
@@ -78,6 +79,7 @@ internal static class Fringe
             var j = (i + 1) % p.Length;
             sum += (p[i].X * p[j].Y) - (p[j].X * p[i].Y);
         }
+
         return sum / 2;
     }
 
@@ -112,6 +114,7 @@ internal static class Fringe
             var len = e.Length();
             if (len > 1e-4f) return new Vector2(e.Y, -e.X) * (orientation / len);
         }
+
         return Vector2.Zero;
     }
 

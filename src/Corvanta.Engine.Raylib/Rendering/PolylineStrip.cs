@@ -78,6 +78,7 @@ internal static class PolylineStrip
             right.Add(p - (n1 * r));
             return;
         }
+
         var inner = p - (sign * (n0 + n1) / (1 + Vector2.Dot(n0, n1)) * r);
         for (var k = 0; k <= segments; k++)
             Station(ArcPoint(k), inner);

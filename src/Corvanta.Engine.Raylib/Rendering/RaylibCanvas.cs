@@ -149,6 +149,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             Fringe.FillPolygon([tl, tr, br, bl], top);
             return;
         }
+
         if (_windowWidth > 0 && _clips.Count == 0 && IsUpright(m))
         {
             // A fill across the whole width of the canvas (the background, a dialog's dimmed backdrop) runs on
@@ -175,6 +176,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             FillRect(rect, color);
             return;
         }
+
         _a.Clear();
         Outline.RoundedRect(_a, rect, radius, segments);
         Fringe.FillPolygon(ToTarget(_a), color);
@@ -226,6 +228,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             FillCircle(center, radius, color);
             return;
         }
+
         if (color.A == 0 || radius <= 0 || sweepDegrees == 0) return;
         float start = startDegrees * MathF.PI / 180, sweep = sweepDegrees * MathF.PI / 180;
         _a.Clear();
@@ -256,12 +259,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             FillCircle(points[0], width / 2, color);
             return;
         }
+
         PolylineStrip.Build(points, width / 2, PixelsPerUnit(), _a, _b);
         if (_a.Count < 2)
         {
             FillCircle(points[0], width / 2, color);
             return;
         }
+
         Fringe.FillStrip(ToTarget(_a), ToTarget(_b), closed: false, Orientation(), color);
     }
 
@@ -292,6 +297,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             color = color.MultiplyAlpha(pixels);
             thickness /= pixels;
         }
+
         return color.A > 0;
     }
 

@@ -28,6 +28,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entry = new Entry(Upload(image));
             _textures[image.Id] = entry;
         }
+
         entry.LastUsed = Frame;
         return entry.Texture;
     }

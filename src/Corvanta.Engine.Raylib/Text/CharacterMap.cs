@@ -29,6 +29,7 @@ internal abstract class CharacterMap
                     break;
             }
         }
+
         return best;
     }
 
@@ -50,6 +51,7 @@ internal abstract class CharacterMap
                 else if (codepoint > end) lo = mid + 1;
                 else return (int)ReadUInt32BigEndian(data.AsSpan(group + 8)) + (codepoint - start);
             }
+
             return 0;
         }
     }
@@ -72,8 +74,12 @@ internal abstract class CharacterMap
             {
                 var mid = (lo + hi) >>> 1;
                 if (ReadUInt16BigEndian(data.AsSpan(EndCodes + (2 * mid))) >= codepoint) { found = mid; hi = mid - 1; }
-                else lo = mid + 1;
+                else
+                {
+                    lo = mid + 1;
+                }
             }
+
             if (found < 0) return 0;
             int start = ReadUInt16BigEndian(data.AsSpan(StartCodes + (2 * found)));
             if (codepoint < start) return 0;

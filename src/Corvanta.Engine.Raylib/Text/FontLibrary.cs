@@ -102,6 +102,7 @@ internal sealed class FontLibrary : ITextMeasurer
             if (IsControl(rune.Value)) continue;
             em += FaceFor(rune.Value, weight)!.AdvanceEm(rune.Value);
         }
+
         return new Vector2(em * size, height);
     }
 

@@ -50,6 +50,7 @@ internal static class FontLocator
                 Log.Warning($"fc-match did not answer for \"{pattern}\"");
                 return null;
             }
+
             return Parse(output.GetAwaiter().GetResult());
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -57,6 +57,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var missing = false;
         foreach (var cp in wanted)
             if (!_codepoints.Contains(cp) && _face.HasGlyph(cp)) { missing = true; break; }
+
         if (_texture.Id != 0 && !missing) return;
         if (_codepoints.Count + wanted.Count > Capacity(PixelHeight)) _codepoints.Clear();
         foreach (var cp in wanted)
@@ -88,6 +89,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 glyphs = LoadFontData(data, _face.Data.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
             ReportRasteriserMessages(messages.Lines);
         }
+
         if (glyphs == null) return;
         try
         {
@@ -112,6 +114,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 _glyphs[glyphs[i].Value] = new Glyph(x - Gap, y - Gap, w + (2 * Gap), h + (2 * Gap),
                     glyphs[i].OffsetX - Gap, glyphs[i].OffsetY - baseline - Gap);
             }
+
             Upload(pixels, width, height);
         }
         finally
@@ -135,11 +138,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         var source = (byte*)glyph.Data;
         for (var row = 0; row < glyph.Height; row++)
+        {
             for (var col = 0; col < glyph.Width; col++)
             {
                 var i = (((y + row) * atlasWidth) + x + col) * 2;
                 atlas[i + 1] = source[(row * glyph.Width) + col];
             }
+        }
     }
 
     private void Upload(byte[] pixels, int width, int height)
@@ -149,6 +154,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = LoadTextureFromImage(image);
         }
+
         SetTextureFilter(_texture, TextureFilter.Bilinear);
         SetTextureWrap(_texture, TextureWrap.Clamp);
     }

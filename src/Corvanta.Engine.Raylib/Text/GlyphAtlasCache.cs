@@ -55,6 +55,7 @@ internal sealed class GlyphAtlasCache : IDisposable
             atlas = new GlyphAtlas(face, pixelHeight, latin ? LatinBase : []);
             _atlases[(face, pixelHeight)] = atlas;
         }
+
         atlas.LastUsed = Frame;
         return atlas;
     }

@@ -17,6 +17,7 @@ internal static class ShelfPacker
             area += (long)(w + gap) * (h + gap);
             widest = Math.Max(widest, w + (2 * gap));
         }
+
         var width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.1)));
         width = (width + 3) & ~3;
 
@@ -31,10 +32,12 @@ internal static class ShelfPacker
                 y += rowHeight + gap;
                 rowHeight = 0;
             }
+
             positions[i] = (x, y);
             x += w + gap;
             rowHeight = Math.Max(rowHeight, h);
         }
+
         var height = (y + rowHeight + gap + 3) & ~3;
         return (width, height, positions);
     }

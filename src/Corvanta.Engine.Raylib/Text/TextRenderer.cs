@@ -61,6 +61,7 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
                 DrawGlyph(atlas, g, local, unitsPerPixel, toTarget, color, upright);
                 if (embolden > 0) DrawGlyph(atlas, g, local + new Vector2(embolden, 0), unitsPerPixel, toTarget, color, upright);
             }
+
             pen += face.AdvanceEm(cp) * size;
         }
     }
@@ -82,6 +83,7 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
             sx = sy = 1;
             topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         }
+
         var br = topLeft + new Vector2(g.Width * sx, g.Height * sy);
         Quad(atlas, g, topLeft, new Vector2(topLeft.X, br.Y), br, new Vector2(br.X, topLeft.Y), color);
     }

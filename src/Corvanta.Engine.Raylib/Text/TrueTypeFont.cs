@@ -109,6 +109,7 @@ internal sealed class TrueTypeFont
             WriteUInt32BigEndian(output.AsSpan(record + 8), (uint)next);
             next += Align4(length);
         }
+
         return output;
     }
 
@@ -126,6 +127,7 @@ internal sealed class TrueTypeFont
             if (offset < 0 || offset >= data.Length) throw new InvalidDataException($"table {tag} lies outside the file");
             tables[tag] = offset;
         }
+
         return tables;
     }
 

@@ -64,6 +64,7 @@ public sealed partial class StateAnimator : Component
             Play(t.To);
             return true;
         }
+
         return false;
     }
 

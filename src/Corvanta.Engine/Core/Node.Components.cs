@@ -47,6 +47,7 @@ public partial class Node
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
+
         return null;
     }
 
@@ -74,6 +75,7 @@ public partial class Node
             var c = n.GetComponent<T>();
             if (c != null) return c;
         }
+
         return null;
     }
 

@@ -32,6 +32,7 @@ public partial class Node
                 Position = value;
                 return;
             }
+
             Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
             Position = Vector2.Transform(value, inverse) - ((Anchor - Parent.Pivot) * Parent.Size);
         }
@@ -71,6 +72,7 @@ public partial class Node
                 maxX = MathF.Max(maxX, c.X);
                 maxY = MathF.Max(maxY, c.Y);
             }
+
             return new RectF(minX, minY, maxX - minX, maxY - minY);
         }
     }

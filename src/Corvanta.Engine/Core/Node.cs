@@ -77,6 +77,7 @@ public partial class Node(string name = "Node")
             node = node._children.FirstOrDefault(c => c.Name == part);
             if (node == null) return null;
         }
+
         return node;
     }
 
@@ -89,6 +90,7 @@ public partial class Node(string name = "Node")
             var found = child.FindDeep(name);
             if (found != null) return found;
         }
+
         return null;
     }
 

@@ -34,6 +34,7 @@ public sealed class World
             c.IsStarted = true;
             Lifecycle.Safely(c, c.Start);
         }
+
         foreach (var c in _frameComponents)
             if (c.IsStarted && c.IsActiveAndEnabled) Lifecycle.SafelyUpdate(c, late: false);
     }

@@ -27,9 +27,13 @@ public sealed class PointerDispatcher
             var hit = HitTest(child, point);
             if (hit != null) return hit;
         }
+
         foreach (var c in root.Components)
+        {
             if (c is IRaycastTarget { RaycastTarget: true } && c.IsActiveAndEnabled && root.ContainsWorldPoint(point))
                 return root;
+        }
+
         return null;
     }
 
@@ -42,7 +46,10 @@ public sealed class PointerDispatcher
             if (input.PointerReleased && _pressedNode != null) Release(root, pos);
             Press(root, pos);
         }
-        else if (input.PointerHeld && _pressedNode != null) Move(pos);
+        else if (input.PointerHeld && _pressedNode != null)
+        {
+            Move(pos);
+        }
         // A tap within one frame is pressed above and released here, so its click still counts.
         if (input.PointerReleased && !input.PointerHeld && _pressedNode != null) Release(root, pos);
         if (input.Wheel != 0 && input.PointerInside)
@@ -76,6 +83,7 @@ public sealed class PointerDispatcher
             _dragHandler.OnBeginDrag(new PointerEvent(pos, _pressPosition, _pressedNode) { Delta = pos - _pressPosition });
             return;
         }
+
         if (_dragging && delta != Vector2.Zero)
             _dragHandler.OnDrag(new PointerEvent(pos, _pressPosition, _pressedNode) { Delta = delta });
     }
@@ -94,6 +102,7 @@ public sealed class PointerDispatcher
             if (hit != null && (hit == pressed || hit.IsDescendantOf(pressed) || pressed.IsDescendantOf(hit)))
                 FindUp<IPointerClickHandler>(pressed)?.OnPointerClick(e);
         }
+
         _downHandler = null;
         _dragHandler = null;
         _dragging = false;
@@ -106,8 +115,11 @@ public sealed class PointerDispatcher
         where T : class
     {
         for (var n = from; n != null; n = n.Parent)
+        {
             foreach (var c in n.Components)
                 if (c is T t && c.IsActiveAndEnabled) return t;
+        }
+
         return null;
     }
 }

@@ -23,7 +23,10 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         if (hex.StartsWith("#")) hex = hex[1..];
         if ((hex.Length != 6 && hex.Length != 8) ||
             !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+        {
             return false;
+        }
+
         if (hex.Length == 6) v = (v << 8) | 0xFF;
         color = new Color((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return true;

@@ -21,6 +21,7 @@ public static class TextResources
         {
             if (!Assemblies.Contains(assembly)) Assemblies.Add(assembly);
         }
+
         Cache.Clear();
     }
 
@@ -43,6 +44,7 @@ public static class TextResources
                 return reader.ReadToEnd();
             }
         }
+
         return null;
     }
 }

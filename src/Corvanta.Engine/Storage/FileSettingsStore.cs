@@ -48,6 +48,7 @@ public sealed class FileSettingsStore : SettingsStoreBase
                 case string text: snapshot.SetString(key, text); break;
             }
         }
+
         return snapshot;
     }
 

@@ -23,6 +23,7 @@ public static class ProfileDirectory
                 throw new InvalidOperationException("No home directory is known; choose a profile directory with --profile DIR.");
             dataHome = Path.Combine(home, ".local", "share");
         }
+
         return Path.Combine(dataHome, AppFolderName);
     }
 

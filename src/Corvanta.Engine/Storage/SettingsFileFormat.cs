@@ -53,8 +53,10 @@ internal static class SettingsFileFormat
                 case var other:
                     throw new InvalidOperationException($"Settings value of type {other.GetType()} cannot be stored.");
             }
+
             writer.WriteEndObject();
         }
+
         writer.WriteEndObject();
         writer.WriteEndObject();
     }
@@ -79,7 +81,10 @@ internal static class SettingsFileFormat
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the document is not an object");
             if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
                 || format.GetString() != FormatName)
+            {
                 throw new InvalidDataException($"the format is not \"{FormatName}\"");
+            }
+
             if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != CurrentVersion)
                 throw new InvalidDataException($"unsupported format version (this build reads version {CurrentVersion})");
             if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
@@ -97,7 +102,9 @@ internal static class SettingsFileFormat
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty("value", out var value))
+        {
             throw new InvalidDataException($"entry \"{key}\" has no type and value");
+        }
 
         switch (type.GetString())
         {

@@ -34,16 +34,19 @@ public sealed class Coroutine
             IsDone = true;
             return false;
         }
+
         if (_waitFor != null)
         {
             if (!_waitFor.IsDone) return true;
             _waitFor = null;
         }
+
         if (_wait != null)
         {
             if (!_wait.IsDone(_clock)) return true;
             _wait = null;
         }
+
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -52,6 +55,7 @@ public sealed class Coroutine
                 _stack.Pop();
                 continue;
             }
+
             if (IsDone) return false;
             switch (top.Current)
             {
@@ -72,6 +76,7 @@ public sealed class Coroutine
                     return true;
             }
         }
+
         IsDone = true;
         return false;
     }

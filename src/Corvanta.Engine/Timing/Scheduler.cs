@@ -56,6 +56,7 @@ public sealed class Scheduler(GameClock clock)
                 _calls.Remove(call);
                 continue;
             }
+
             if (clock.FrameCount <= call.Frame || clock.Time < call.Due - YieldInstruction.Epsilon) continue;
             if (call.Interval > 0)
             {
@@ -67,6 +68,7 @@ public sealed class Scheduler(GameClock clock)
                 call.Cancel();
                 _calls.Remove(call);
             }
+
             Guard(call.Owner, call.Action);
         }
     }

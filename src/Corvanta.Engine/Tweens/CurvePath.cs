@@ -33,6 +33,7 @@ public sealed class CurvePath
             _arc[i] = _arc[i - 1] + Vector2.Distance(previous, p);
             previous = p;
         }
+
         Length = _arc[_samples];
     }
 
@@ -75,8 +76,11 @@ public sealed class CurvePath
         Span<Vector2> work = _points.Length <= 16 ? stackalloc Vector2[_points.Length] : new Vector2[_points.Length];
         _points.CopyTo(work);
         for (var n = work.Length - 1; n > 0; n--)
+        {
             for (var i = 0; i < n; i++)
                 work[i] = Tween.Lerp(work[i], work[i + 1], u);
+        }
+
         return work[0];
     }
 

@@ -56,11 +56,13 @@ public static class Easing
             t -= 1.5f / d;
             return (n * t * t) + 0.75f;
         }
+
         if (t < 2.5f / d)
         {
             t -= 2.25f / d;
             return (n * t * t) + 0.9375f;
         }
+
         t -= 2.625f / d;
         return (n * t * t) + 0.984375f;
     }

@@ -87,6 +87,7 @@ public abstract partial class Tween
             if (Loops < 0) Loops = Math.Max(_loop, 0) + 1;
             GotoPosition(FullDuration);
         }
+
         if (_ended) return;
         if (!IsComplete) IsKilled = true;
         End();
@@ -117,6 +118,7 @@ public abstract partial class Tween
             Kill();
             return false;
         }
+
         _elapsed += IsUnscaled ? unscaledDeltaTime : deltaTime;
         if (_elapsed < Delay - YieldInstruction.Epsilon) return true;
         GotoPosition(Math.Max(0, _elapsed - Delay));
@@ -152,6 +154,7 @@ public abstract partial class Tween
             _onStart?.Invoke();
             if (_ended) return;
         }
+
         double duration = Duration;
         var atEnd = Loops >= 0 && position >= FullDuration - YieldInstruction.Epsilon;
         int loop;
@@ -172,6 +175,7 @@ public abstract partial class Tween
             loop = Math.Max(0, (int)Math.Floor(position / duration));
             raw = position - (loop * duration);
         }
+
         var local = Backwards(loop) ? duration - raw : raw;
 
         // The round is noted before seeking, so a callback that stops or completes this tween on the way
@@ -207,6 +211,7 @@ public abstract partial class Tween
             _loop = loop;
             Seek(EndOf(loop), local, fire: true);
         }
+
         if (_ended) return; // a callback on the way stopped it
         _local = local;
         Position = position;
@@ -218,6 +223,7 @@ public abstract partial class Tween
             IsComplete = false;
             return;
         }
+
         if (IsComplete) return;
         IsComplete = true;
         _onComplete?.Invoke();

@@ -56,6 +56,7 @@ public sealed class TweenManager
                 count += sequence.KillPartsOf(target, id, complete);
             }
         }
+
         return count;
     }
 
@@ -91,6 +92,7 @@ public sealed class TweenManager
             {
                 Log.Error($"stopping the tween of {target?.Path ?? "(no node)"}: {again}");
             }
+
             return false;
         }
     }

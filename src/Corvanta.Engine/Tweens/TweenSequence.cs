@@ -118,6 +118,7 @@ public sealed class TweenSequence : Tween
                 count += inner.KillPartsOf(target, id, complete);
             }
         }
+
         return count;
     }
 
@@ -176,6 +177,7 @@ public sealed class TweenSequence : Tween
             if (e.Tween == null) end = Math.Max(end, e.Start);
             else end = Math.Max(end, (float)(e.Start + e.Tween.Delay + e.Tween.FullDuration));
         }
+
         return end;
     }
 

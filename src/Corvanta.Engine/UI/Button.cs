@@ -58,6 +58,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             Release();
             return;
         }
+
         if (_inScroller && Vector2.Distance(input.PointerPosition, _pressPosition) >= PointerDispatcher.DragThreshold)
         {
             // The press became a scroll of the list the button sits in: no click will come, so let go.
@@ -65,6 +66,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             Release();
             return;
         }
+
         var inside = Node.ContainsWorldPoint(input.PointerPosition);
         if (inside && !IsPressed) Press();
         else if (!inside && IsPressed) Release();
@@ -100,8 +102,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!_interactable || !IsActiveAndEnabled) return false;
         if (ClickSound is { } sound) Lifecycle.Safely(this, sound);
         if (OnClick != null)
+        {
             foreach (var listener in OnClick.GetInvocationList())
                 Lifecycle.Safely(this, (Action)listener);
+        }
+
         return true;
     }
 

@@ -23,6 +23,7 @@ public static class CatmullRom
             var p3 = points[Math.Min(i + 2, n - 1)];
             for (var s = 0; s < pointsPerSegment; s++) result[k++] = At(p0, p1, p2, p3, (float)s / pointsPerSegment);
         }
+
         result[k] = points[n - 1];
         return result;
     }

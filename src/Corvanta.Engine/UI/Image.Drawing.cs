@@ -30,6 +30,7 @@ public sealed partial class Image
                 ShapeGeometry.FillBox(canvas, shown, r, at(shown.Top), at(shown.Bottom));
             }
         }
+
         if (OutlineWidth > 0) canvas.StrokeRoundedRect(rect, radius, OutlineWidth, Shade(OutlineColor, opacity));
     }
 
@@ -40,14 +41,21 @@ public sealed partial class Image
         var color = Shade(Color, opacity);
         if (_fillAmount > 0 && color.A > 0)
         {
-            if (!Partial) canvas.FillCircle(center, radius, color);
-            else if (FillMethod == FillMethod.Radial360) canvas.FillPie(center, radius, RadialStart, 360 * _fillAmount, color);
+            if (!Partial)
+            {
+                canvas.FillCircle(center, radius, color);
+            }
+            else if (FillMethod == FillMethod.Radial360)
+            {
+                canvas.FillPie(center, radius, RadialStart, 360 * _fillAmount, color);
+            }
             else
             {
                 var circle = RectF.FromCenter(center, new Vector2(radius * 2));
                 ShapeGeometry.FillConvex(canvas, ShapeGeometry.ClipToRect(ShapeGeometry.Circle(center, radius), FilledPart(circle)), color);
             }
         }
+
         if (OutlineWidth > 0) canvas.StrokeCircle(center, radius, OutlineWidth, Shade(OutlineColor, opacity));
     }
 
@@ -68,9 +76,11 @@ public sealed partial class Image
                     shown.Width * sx, shown.Height * sy);
                 dest = shown;
             }
+
             var tint = Shade(Color, opacity);
             if (tint.A > 0 && dest.Width > 0 && dest.Height > 0) canvas.DrawImage(sprite, source, dest, tint);
         }
+
         if (OutlineWidth > 0) canvas.StrokeRoundedRect(dest, CornerRadius, OutlineWidth, Shade(OutlineColor, opacity));
     }
 

@@ -121,6 +121,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
             Unfocus();
             return;
         }
+
         var edited = Append(input.TypedText);
         input.ConsumeTypedText();
         if (input.KeyPressed(Key.Backspace))
@@ -133,12 +134,14 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
                 edited = true;
             }
         }
+
         if (edited)
         {
             _focusTime = Clock.RealTime; // the caret shows while typing
             SyncLabels();
             OnValueChanged?.Invoke(_text);
         }
+
         if (input.KeyPressed(Key.Enter))
         {
             input.Consume(Key.Enter);
@@ -162,6 +165,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
             _text += ch;
             changed = true;
         }
+
         return changed;
     }
 
@@ -182,8 +186,11 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
         var rect = Node.LocalRect;
         if (BackgroundColor.A > 0) canvas.FillRoundedRect(rect, CornerRadius, BackgroundColor.MultiplyAlpha(opacity));
         if (OutlineWidth > 0)
+        {
             canvas.StrokeRoundedRect(rect, CornerRadius, OutlineWidth,
                 (IsFocused ? FocusedOutlineColor : OutlineColor).MultiplyAlpha(opacity));
+        }
+
         if (_caretVisible)
         {
             var height = TextLabel.FontSize * 1.2f;

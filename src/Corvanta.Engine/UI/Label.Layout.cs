@@ -38,6 +38,7 @@ public sealed partial class Label
             _layout = BuildLayout();
             _layoutKey = key;
         }
+
         return _layout;
     }
 
@@ -67,8 +68,12 @@ public sealed partial class Label
                 best = candidate;
                 low = mid + 1;
             }
-            else high = mid - 1;
+            else
+            {
+                high = mid - 1;
+            }
         }
+
         return best;
     }
 

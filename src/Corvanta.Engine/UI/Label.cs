@@ -173,6 +173,7 @@ public sealed partial class Label : Component, IDrawable, IRaycastTarget
             if (i > 0) runs.Add(new TextRun("\n"));
             if (lines[i].Length > 0) runs.Add(new TextRun(lines[i]));
         }
+
         return runs;
     }
 

@@ -139,6 +139,7 @@ public sealed class LayoutGroup : Component
             hash.Add(child.Anchor);
             hash.Add(child.Pivot);
         }
+
         return hash.ToHashCode();
     }
 

@@ -28,6 +28,7 @@ public sealed partial class ScrollList
             _pressedInside = true;
             StopMotion();
         }
+
         if (!input.PointerHeld) _pressedInside = false;
 
         if (_dragging)
@@ -38,8 +39,15 @@ public sealed partial class ScrollList
                 _velocity += (((_offset - _previousOffset) / dt) - _velocity) * k;
             }
         }
-        else if (_snapping) AdvanceSnap(dt);
-        else Coast(dt);
+        else if (_snapping)
+        {
+            AdvanceSnap(dt);
+        }
+        else
+        {
+            Coast(dt);
+        }
+
         ApplyOffset();
         _previousOffset = _offset;
     }
@@ -54,6 +62,7 @@ public sealed partial class ScrollList
                 if (Elasticity <= 0) (_offset, _velocity) = (bound, 0);
                 return;
             }
+
             _offset = SmoothDamp(_offset, bound, ref _velocity, Elasticity, dt);
             if (MathF.Abs(_offset - bound) < 0.1f) (_offset, _velocity) = (bound, 0);
         }
@@ -88,6 +97,7 @@ public sealed partial class ScrollList
                 delta *= 0.5f * ViewportLength / (ViewportLength + MathF.Abs(over));
             _offset += delta;
         }
+
         ApplyOffset();
     }
 

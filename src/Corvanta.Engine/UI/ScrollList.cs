@@ -96,6 +96,7 @@ public sealed partial class ScrollList : Component, IDragHandler, IScrollHandler
             GoToPage(ViewportLength <= 0 ? 0 : (int)MathF.Round(target / ViewportLength), animate);
             return;
         }
+
         if (animate) StartSnap(target, SnapDuration);
         else Offset = target;
     }
@@ -144,6 +145,7 @@ public sealed partial class ScrollList : Component, IDragHandler, IScrollHandler
             GoToPage(CurrentPage - Math.Sign(amount));
             return;
         }
+
         var from = _snapping ? _snapTo : _offset;
         StartSnap(Math.Clamp(from - (amount * WheelStep), 0, MaxOffset), WheelSnapSeconds);
     }

@@ -17,11 +17,13 @@ internal static class ShapeGeometry
             else canvas.FillRect(r, top);
             return;
         }
+
         if (radius <= 0)
         {
             canvas.FillGradient(r, top, bottom);
             return;
         }
+
         Color At(float y) => Color.Lerp(top, bottom, (y - r.Top) / r.Height);
         var middle = new RectF(r.X, r.Top + radius, r.Width, r.Height - (2 * radius));
         if (middle.Height > 0) canvas.FillGradient(middle, At(middle.Top), At(middle.Bottom));
@@ -47,8 +49,11 @@ internal static class ShapeGeometry
         float hw = r.Width / 2, hh = r.Height / 2;
         var corner = MathF.Atan2(hh, hw) * 180 / MathF.PI;
         foreach (var baseAngle in new[] { -corner, corner, 180 - corner, 180 + corner })
+        {
             for (var a = baseAngle - 360; a < end; a += 360)
                 if (a > start && a < end) angles.Add(a);
+        }
+
         if (radius > 0)
             for (var a = start + 5; a < end; a += 5) angles.Add(a);
         angles.Sort();
@@ -71,6 +76,7 @@ internal static class ShapeGeometry
             t = dc + MathF.Sqrt(MathF.Max(0, (dc * dc) - c.LengthSquared() + (radius * radius)));
             p = d * t;
         }
+
         return r.Center + p;
     }
 
@@ -96,6 +102,7 @@ internal static class ShapeGeometry
             var a = i * 2 * MathF.PI / segments;
             points.Add(center + (radius * new Vector2(MathF.Cos(a), MathF.Sin(a))));
         }
+
         return points;
     }
 
@@ -120,6 +127,7 @@ internal static class ShapeGeometry
             if (da >= 0) result.Add(a);
             if ((da >= 0) != (db >= 0)) result.Add(a + ((b - a) * (da / (da - db))));
         }
+
         return result;
     }
 

@@ -47,6 +47,7 @@ public static class UiFactory
             var caption = image.Node.AddLabel("Label", text, fontSize, textColor ?? Color.White, size, FontWeight.Bold);
             caption.BestFit = true;
         }
+
         var button = image.Node.AddComponent<Button>();
         if (onClick != null) button.OnClick += onClick;
         return button;

@@ -53,6 +53,7 @@ public sealed class WebForm
                 multipart.Add(new StringContent(field.Text ?? ""), field.Name);
             }
         }
+
         return multipart;
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class WebRequests
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(_gate, left);
             }
+
             return true;
         }
     }

@@ -43,6 +43,7 @@ public sealed partial class WebRequests : IDisposable
             _client = new HttpClient(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
             _ownsClient = true;
         }
+
         runtime.Quitting += Dispose;
     }
 
@@ -104,6 +105,7 @@ public sealed partial class WebRequests : IDisposable
             // Off the main thread from the first instruction: even building the request never stalls a frame.
             _ = Task.Run(() => RunAsync(transfer, method, uri, form, limit, done));
         }
+
         return transfer;
     }
 
@@ -136,6 +138,7 @@ public sealed partial class WebRequests : IDisposable
         {
             result = WebResult.Failed(Describe(e));
         }
+
         Finish(transfer, result, done);
     }
 
@@ -159,6 +162,7 @@ public sealed partial class WebRequests : IDisposable
             _ready--;
             Monitor.PulseAll(_gate);
         }
+
         if (!result.IsSuccess) Log.Info($"web {transfer.Method} {Redact(transfer.Url)}: {result.Error}");
         transfer.Complete(result);
         done?.Invoke(result);

@@ -62,6 +62,7 @@ public sealed class WebResult
                 // an unknown character set: UTF-8 is what every peer of this game sends anyway
             }
         }
+
         var span = bytes.AsSpan();
         if (encoding.CodePage == Encoding.UTF8.CodePage && span.StartsWith(Utf8Bom)) span = span[Utf8Bom.Length..];
         return encoding.GetString(span);

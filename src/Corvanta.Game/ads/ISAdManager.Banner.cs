@@ -15,12 +15,14 @@ public sealed partial class ISAdManager
             Log.Info($"OSAdManager ShowBanner {size.Description} {position}");
             return;
         }
+
         m_needShow = true;
         if (!m_isFirstShowBanner && m_isBannerReady)
         {
             _mediation?.DisplayBanner();
             return;
         }
+
         m_isFirstShowBanner = false;
         _mediation?.LoadBanner(size, position);
     }

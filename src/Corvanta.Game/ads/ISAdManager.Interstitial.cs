@@ -18,6 +18,7 @@ public sealed partial class ISAdManager
             StartCoroutine(SimulateAd(interstitialAdCompleted));
             return;
         }
+
         if (_mediation == null) return;
         if (!_mediation.IsInterstitialReady())
         {
@@ -25,6 +26,7 @@ public sealed partial class ISAdManager
             _mediation.LoadInterstitial();
             return;
         }
+
         Log.Info($"OSAdManager ShowInterstitial {place}");
         m_isPlayingAd = true;
         _mediation.ShowInterstitial();

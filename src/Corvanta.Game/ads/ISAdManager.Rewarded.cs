@@ -21,6 +21,7 @@ public sealed partial class ISAdManager
             StartCoroutine(SimulateAd(rewardedAdCompleted));
             return true;
         }
+
         if (_mediation == null || !_mediation.IsRewardedVideoAvailable())
         {
             if (!m_canLogRewardedNotReady) return false;
@@ -30,6 +31,7 @@ public sealed partial class ISAdManager
             if (place.Length > 0) AnalyticsManager.TrackEvent(EVENT_REWARDED_NOT_READY + STRING_UNDERLIEN + place);
             return false;
         }
+
         _mediation.ShowRewardedVideo();
         AnalyticsManager.TrackEvent(EVENT_AD_REWARDED);
         if (place.Length > 0) AnalyticsManager.TrackEvent(EVENT_AD_REWARDED + STRING_UNDERLIEN + place);

@@ -53,6 +53,7 @@ public sealed partial class ISAdManager : Component, IRewardedAds
             {
                 Runtime.Scenes.DontDestroyOnLoad(found.Node);
             }
+
             m_instance = found;
             return found;
         }
@@ -94,6 +95,7 @@ public sealed partial class ISAdManager : Component, IRewardedAds
             _mediation.ValidateIntegration();
             _mediation.LoadInterstitial();
         }
+
         m_init = true;
         RewardedAds.Current = this;
         Log.Info($"OSAdManager initialised ({(m_simulateAds ? "simulated ads" : "ad layer")})");

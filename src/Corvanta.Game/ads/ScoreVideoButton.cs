@@ -31,6 +31,7 @@ public sealed class ScoreVideoButton : Component
             score = (int)(prize * (0.8 + (0.2 * Random.Shared.NextDouble())));
             if (value != null) value.Text = Title(score);
         }
+
         StopCoroutine(_countdown);
         _countdown = StartCoroutine(Countdown());
     }
@@ -48,6 +49,7 @@ public sealed class ScoreVideoButton : Component
             if (pro != null) pro.FillAmount = i / (float)CountdownSeconds;
             yield return new WaitForSeconds(1);
         }
+
         Node.SetActive(false);
     }
 }

@@ -76,7 +76,6 @@ public sealed partial class RedPacketData : Component
     public int _serverTime;
     public bool _bIsServerUpdate;
 
-
     /// <summary>The payload password (shared with the transport).</summary>
     public string EncryptPWD
     {

@@ -101,6 +101,7 @@ public sealed class MainController : BaseController
             Missing(Utils.LevelResourceName(world, subWorld, level));
             return;
         }
+
         loadWheel?.Invoke(gameLevel);
         region?.Load(gameLevel);
         SetCaption(GameState.currentSubWorld + " - " + (level + 1));
@@ -117,6 +118,7 @@ public sealed class MainController : BaseController
             Missing(Utils.SpecialResourceName(index));
             return;
         }
+
         loadWheel_s?.Invoke(specialGameLevel);
         region_s?.Load_s(specialGameLevel);
         if (!isTest) SetCaption(DailyCaption(days));

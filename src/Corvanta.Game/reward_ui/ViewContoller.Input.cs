@@ -30,6 +30,7 @@ public sealed partial class ViewContoller : IInputLayer
             else if (enter) windows.OnEnter();
             return;
         }
+
         if (TopView is not { } top) return;
         top.GetComponent<ArrowFocus>()?.HandleKeys(input);
         if (back) top.OnBack();

@@ -44,6 +44,7 @@ public sealed partial class ViewContoller : Component
             if (_reportedMissing.Add(eNUM_VIEW)) Log.Warning($"view {eNUM_VIEW} has no screen in this build");
             return;
         }
+
         var layer = (ViewTemplates.OpensInBottomLayer(eNUM_VIEW) ? bottomContainer : centerContainer) ?? Node;
         if (views.Count > 0) views[^1].SetActive(false);
         var node = Templates.Instantiate(path, layer);
@@ -55,6 +56,7 @@ public sealed partial class ViewContoller : Component
             ShowTop();
             return;
         }
+
         _open.Add(view);
         ViewOpened?.Invoke();
         if (dicParam != null) view.InitView(eNUM_VIEW, dicParam);
@@ -83,6 +85,7 @@ public sealed partial class ViewContoller : Component
             _open.Remove(view);
             foreach (var (id, v) in dicViews.Where(e => e.Value == view).ToList()) dicViews.Remove(id);
         }
+
         go.Destroy();
         ShowTop();
     }

@@ -32,6 +32,7 @@ public class EnvelopeTests
             Assert.True(Math.Abs(level - previous) <= maxStep, $"jump at sample {i}: {previous} → {level}");
             previous = level;
         }
+
         Assert.True(envelope.Level(envelope.Length(gate), gate) < 1e-12);
     }
 

@@ -72,6 +72,7 @@ public class InstrumentTests
             var note = pad.Render(f, 1);
             for (var i = 0; i < apart.Length; i++) apart[i] += note[i];
         }
+
         for (var i = 0; i < apart.Length; i++) Assert.Equal(apart[i], together[i], 1e-5f);
     }
 

@@ -15,6 +15,7 @@ internal static class Spectrum
             s2 = s1;
             s1 = s0;
         }
+
         var power = s1 * s1 + s2 * s2 - coefficient * s1 * s2;
         return 2 * Math.Sqrt(Math.Max(power, 0)) / signal.Length;
     }

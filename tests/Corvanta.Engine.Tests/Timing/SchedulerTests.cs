@@ -34,6 +34,7 @@ public sealed class SchedulerTests : IDisposable
             yield return Nested();
             log.Add("end");
         }
+
         IEnumerator Nested()
         {
             yield return null;
@@ -68,6 +69,7 @@ public sealed class SchedulerTests : IDisposable
                 yield return null;
             }
         }
+
         owner.StartCoroutine(Forever());
         var fired = 0;
         var cancelled = owner.Invoke(() => fired += 100, 0.2f);

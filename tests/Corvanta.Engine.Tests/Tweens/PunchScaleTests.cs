@@ -32,6 +32,7 @@ public sealed class PunchScaleTests() : TweenTestHost(20)
             Host.Step();
             peak = MathF.Max(peak, node.Scale.X);
         }
+
         Near(2.2f, peak);
         Assert.Equal(new Vector2(2), node.Scale);
 

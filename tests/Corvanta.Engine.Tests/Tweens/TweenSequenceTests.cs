@@ -53,6 +53,7 @@ public sealed class TweenSequenceTests() : TweenTestHost(10)
             Host.Step();
             seen.Add(MathF.Round(node.Position.X, 3));
         }
+
         Assert.Equal(expected, seen);
         Assert.Equal(2, calls);
         Assert.True(sequence.IsComplete);

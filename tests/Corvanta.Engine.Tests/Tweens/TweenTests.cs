@@ -101,6 +101,7 @@ public sealed class TweenTests() : TweenTestHost(10)
             Host.Step();
             seen.Add(MathF.Round(node.Rotation, 3));
         }
+
         Assert.Equal(expected, seen);
         Assert.True(tween.IsComplete);
     }
@@ -229,6 +230,7 @@ public sealed class TweenTests() : TweenTestHost(10)
             yield return endless.WaitForCompletion();
             log.Add($"stopped@{Host.Clock.Time:0.0}");
         }
+
         node.AddComponent<Waiter>().StartCoroutine(Routine());
 
         Host.Step(4); // the tween completes in the third frame; the sequence resumes at the next

@@ -18,12 +18,16 @@ public sealed class AttributionTests
         var economy = new RecordingEconomy();
         using var ads = Started(mode, delay, economy);
         ads.Host.Advance(delay + 0.1);
-        if (decisionEvent != null) Assert.Contains(decisionEvent, ads.Events);
+        if (decisionEvent != null)
+        {
+            Assert.Contains(decisionEvent, ads.Events);
+        }
         else
         {
             Assert.Empty(economy.Calls);
             ads.Host.Advance(AppsFlyerTrackerCallbacks.TimeOutSeconds);
         }
+
         Assert.True(AppsFlyerTrackerCallbacks.isCallBack);
         Assert.Equal(organic, UserDefault.getInstance().getBoolForKey(GameSaveKey.ISORGANIC));
         Assert.Equal([!organic], economy.Calls);

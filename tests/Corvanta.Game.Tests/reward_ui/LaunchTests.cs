@@ -64,6 +64,7 @@ public sealed class LaunchTests(EconomyServer server) : IClassFixture<EconomySer
             Assert.False(ViewContoller.IsOpenRedpack());
             game.Host.PressBack();
         }
+
         game.Host.Advance(2);
     }
 

@@ -87,6 +87,7 @@ public sealed class ViewManagerTests : IDisposable
             _screens.Game.Host.Advance(1.01);
             seen.Add(box.IsDestroyed ? "closed" : box.textTip.Text);
         }
+
         Assert.Equal(["2s", "1s", "closed"], seen);
         Assert.True(box.Node.IsDestroyed);
     }

@@ -14,6 +14,7 @@ public class AnswerUseTests
             Assert.True(use.IsBarred("tea"));
             use.Add(["other" + gap]);
         }
+
         Assert.False(use.IsBarred("tea"));
 
         for (var level = 1; level < AnswerUse.MaxLevels; level++)
@@ -21,6 +22,7 @@ public class AnswerUseTests
             use.Add(["tea"]);
             for (var gap = 0; gap < AnswerUse.MinGap; gap++) use.Add([]);
         }
+
         Assert.True(use.IsBarred("tea"));
     }
 }

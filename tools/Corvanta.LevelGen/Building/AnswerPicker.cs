@@ -46,6 +46,7 @@ internal static class AnswerPicker
         {
             if (word != full) byLength[word.Length - 3].Add(score);
         }
+
         var fullCap = answers >= 8 ? 2 : 1;
         for (var n = answers; n >= minAnswers; n--)
         {
@@ -53,6 +54,7 @@ internal static class AnswerPicker
             if (shape == null) continue;
             return [.. BoardOrder(Fill(shape, full, scored, n).Select(p => p.Text))];
         }
+
         return null;
     }
 
@@ -93,6 +95,7 @@ internal static class AnswerPicker
                 if (wanted > byLength[i].Count) score = double.NegativeInfinity;
                 else score += byLength[i].Take(wanted).Sum() + (i >= 2 ? counts[i] * LongWordBonus : 0);
             }
+
             if (double.IsNegativeInfinity(score)) continue;
             // More than one or two words using every letter only where the wheel has nothing else.
             score -= FullWordPenalty * Math.Max(0, counts[^1] - fullCap);
@@ -104,6 +107,7 @@ internal static class AnswerPicker
                 best = counts;
             }
         }
+
         return best;
     }
 
@@ -125,6 +129,7 @@ internal static class AnswerPicker
                 left[word.Length - 3]--;
             }
         }
+
         return picked;
     }
 }

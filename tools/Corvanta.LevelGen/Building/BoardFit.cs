@@ -35,6 +35,7 @@ internal static class BoardFit
             var byHeight = BoardHeight / (((rows + 1) * CellGap) + rows);
             return Math.Min(cell, byHeight);
         }
+
         var single = BoardHeight / (((rows - 1) * CellGap) + rows + 0.8f);
         var byWidth = BoardWidth / (((width - 1) * CellGap) + width);
         return Math.Min(single, byWidth);

@@ -62,6 +62,7 @@ internal static class FirstOrder
                 }
             }
         }
+
         return null;
     }
 }

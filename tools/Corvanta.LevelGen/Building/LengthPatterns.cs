@@ -38,11 +38,13 @@ internal static class LengthPatterns
             if (BoardFit.Fits(Lengths(counts))) found.Add((int[])counts.Clone());
             return;
         }
+
         for (var take = 0; take <= left - 1; take++)
         {
             counts[index] = take;
             Collect(counts, index + 1, left - take, found);
         }
+
         counts[index] = 0;
     }
 }

@@ -38,6 +38,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
                 _shapeWorld = slot.World;
                 _shapes.Clear();
             }
+
             var record = BuildNormal(slot.Target, slot.Level, recent, previous, random)
                 ?? throw new GenerationException($"The word lists hold no unused wheel for {slot.ResourceName} " +
                                                  $"({slot.Target.Letters} letters, {slot.Target.MinAnswers}+ answers).");
@@ -59,6 +60,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             previous = LetterKey.DistinctLetters(LetterKey.Of(record.Word.ToLowerInvariant()));
             Progress?.Invoke("special", content.Special.Count, plan.Special.Count);
         }
+
         return content;
     }
 
@@ -81,6 +83,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
                 return Finish(wheel, letters, answers, null);
             }
         }
+
         return null;
     }
 
@@ -115,6 +118,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             recent.Add(answers);
             return Finish(wheel, letters, answers, layout with { Words = ordered });
         }
+
         return null;
     }
 
@@ -156,6 +160,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             count++;
             if (recent.Contains(word.Text)) seen++;
         }
+
         return count == 0 ? 0 : seen / (double)count;
     }
 
@@ -181,6 +186,7 @@ internal sealed class LevelGenerator(Lexicon lexicon, WordFilter filter, ulong s
             var shown = Game.Puzzle.Wheel.LetterShuffle.Shown(key, order);
             if (FirstOrder.Offence(shown, answers, filter) == null) return FirstOrder.StoredFor(shown, level);
         }
+
         return null;
     }
 }

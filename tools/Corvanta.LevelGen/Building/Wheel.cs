@@ -47,6 +47,7 @@ internal sealed class Wheel(string key, IReadOnlyList<SizedWord> answerPool, IRe
             fullSize = Math.Min(fullSize, word.Size);
             fullIsBase |= !word.IsInflection;
         }
+
         return _summaries[maxSize] = new PoolSummary(count, fullSize, fullIsBase);
     }
 }

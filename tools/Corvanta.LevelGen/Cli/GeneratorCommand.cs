@@ -20,6 +20,7 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
                 stdout.Write(Options.Usage);
                 return 0;
             }
+
             return Run(options);
         }
         catch (UsageException e)
@@ -82,6 +83,7 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
             stderr.WriteLine($"levelgen: could not write the records to {outFolder}: {e.Message}");
             return 1;
         }
+
         stdout.Write(figures);
         stdout.WriteLine($"Wrote {result.Written}, unchanged {result.Unchanged}, removed {result.Deleted} " +
                               $"record files in {outFolder} (seed {options.Seed}) in {clock.Elapsed.TotalSeconds:F1} s.");
@@ -95,6 +97,7 @@ internal sealed class GeneratorCommand(TextWriter stdout, TextWriter stderr, boo
             stdout.WriteLine(success);
             return 0;
         }
+
         foreach (var problem in problems.Take(50)) stderr.WriteLine("levelgen: " + problem);
         if (problems.Count > 50) stderr.WriteLine($"levelgen: … and {problems.Count - 50} more problems");
         return 1;

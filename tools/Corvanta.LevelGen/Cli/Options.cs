@@ -63,6 +63,7 @@ internal sealed record Options(ulong Seed, string? OutFolder, string WordsFolder
                     throw new UsageException($"Unknown option \"{arg}\". Try --help.");
             }
         }
+
         return new Options(seed, outFolder, words, check, quiet, help);
     }
 

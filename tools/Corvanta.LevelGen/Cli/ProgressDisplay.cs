@@ -14,12 +14,14 @@ internal sealed class ProgressDisplay(TextWriter error, bool interactive)
             _track = track;
             _lastTenth = -1;
         }
+
         if (interactive)
         {
             error.Write($"\r{track,-8} levels {done,5}/{total}");
             if (done == total) error.WriteLine();
             return;
         }
+
         var tenth = done * 10 / total;
         if (tenth == _lastTenth) return;
         _lastTenth = tenth;

@@ -15,6 +15,7 @@ internal static class RepositoryRoot
         {
             if (File.Exists(Path.Combine(dir.FullName, "Corvanta.slnx"))) return dir.FullName;
         }
+
         return null;
     }
 }

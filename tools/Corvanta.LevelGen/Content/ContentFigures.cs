@@ -65,6 +65,7 @@ internal sealed class ContentFigures
             var patterns = world.GroupBy(n => string.Join(',', n.Record.Answers.Select(a => a.Length))).ToList();
             f.LatePatterns.Add((world.Key, world.Count(), patterns.Count, patterns.Max(p => p.Count())));
         }
+
         foreach (var (_, record) in normal)
             f.SmallestCell = Math.Min(f.SmallestCell, BoardFit.CellSize([.. record.Answers.Select(a => a.Length)]));
         if (normal.Count > 0)
@@ -89,6 +90,7 @@ internal sealed class ContentFigures
             if (count > MostUsed.Levels || (count == MostUsed.Levels && string.CompareOrdinal(word, MostUsed.Word) < 0))
                 MostUsed = (word, count);
         }
+
         for (var i = 0; i < track.Count; i++)
         {
             var earlier = track.Skip(Math.Max(0, i - AnswerUse.MinGap)).Take(i - Math.Max(0, i - AnswerUse.MinGap))
@@ -105,6 +107,7 @@ internal sealed class ContentFigures
         {
             if (!vocabulary.MayBeAnswer(a.ToLowerInvariant())) RefusedAnswers.Add((name, a));
         }
+
         Extras += record.Extras.Count;
         RareExtras += record.Extras.Count(e => !(lexicon.SizeOf(e) <= RareExtraSize));
         if (!letters.All(char.IsAsciiLetterLower)) return;
@@ -114,6 +117,7 @@ internal sealed class ContentFigures
         {
             if (lexicon.SizeOf(word) <= CommonWordSize && !accepted.Contains(word)) RefusedCommonWords.Add((name, word));
         }
+
         var reading = FirstOrder.Offence(FirstOrder.Shown(record.Word, level), record.Answers, vocabulary.Filter);
         if (reading != null) GivenAwayOrders.Add((name, reading));
     }

@@ -23,6 +23,7 @@ internal static partial class ContentFolder
                 unchanged++;
                 continue;
             }
+
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, text, Utf8);
             written++;
@@ -34,11 +35,13 @@ internal static partial class ContentFolder
             File.Delete(path);
             deleted++;
         }
+
         foreach (var dir in LevelDirectories(folder).SelectMany(d => Directory.GetDirectories(d, "*", SearchOption.AllDirectories).Append(d))
                      .OrderByDescending(d => d.Length))
         {
             if (!Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
         }
+
         return new WriteResult(written, unchanged, deleted);
     }
 
@@ -57,6 +60,7 @@ internal static partial class ContentFolder
                 throw new FormatException(name + ": " + e.Message, e);
             }
         }
+
         return files;
     }
 

@@ -47,6 +47,7 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
             CheckNormal(slot.ResourceName, record, slot.Target, problems);
             CheckTrackOrder(slot.ResourceName, record, wheels, ref previous, problems);
         }
+
         previous = "";
         foreach (var slot in plan.Special)
         {
@@ -57,6 +58,7 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
             if (files.TryGetValue(gridName, out var copy) && !copy.SameAs(record))
                 problems.Add(gridName + ": differs from " + slot.ResourceName);
         }
+
         if (_vocabulary != null) CheckFigures(ContentFigures.Measure(files, plan, _vocabulary), problems);
         return problems;
     }
@@ -64,13 +66,17 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
     private static void CheckFigures(ContentFigures figures, List<string> problems)
     {
         if (figures.LatePatterns.Count > 0 && figures.LateLongAnswers < MinLateLongAnswers)
+        {
             problems.Add($"worlds {ContentFigures.LateFromWorld}-15 carry {figures.LateLongAnswers:F2} answers of " +
                          $"{ContentFigures.LongWord}+ letters per level, fewer than {MinLateLongAnswers}");
+        }
+
         foreach (var (world, levels, _, top) in figures.LatePatterns)
         {
             if (top > levels * MaxPatternShare)
                 problems.Add($"world {world}: one length pattern on {top} of {levels} levels");
         }
+
         if (figures.FullCommonShare < MinFullCommonShare)
             problems.Add($"only {figures.FullCommonShare:F1} % of the levels have an all-letter answer of SCOWL size 20 or below");
         if (figures.MostUsed.Levels > AnswerUse.MaxLevels)
@@ -129,6 +135,7 @@ internal sealed class ContentRules(WordFilter filter, Lexicon? lexicon = null)
             else if (_vocabulary != null && filter.MayBeAnswer(lower) && !_vocabulary.MayBeAnswer(lower))
                 Problem($"answer \"{answer}\" is another spelling or an odd comparative");
         }
+
         if (!record.Answers.Any(a => a.Length == record.Word.Length)) Problem("no answer uses every wheel letter");
 
         foreach (var extra in record.Extras)

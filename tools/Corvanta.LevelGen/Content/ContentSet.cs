@@ -20,6 +20,7 @@ internal sealed class ContentSet
             files[slot.ResourceName] = record;
             files[TrackPlan.SpecialGridResourceName(slot.Index)] = record;
         }
+
         return files;
     }
 }

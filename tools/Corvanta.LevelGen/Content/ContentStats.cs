@@ -26,6 +26,7 @@ internal static class ContentStats
             var letters = string.Join('-', world.Select(n => n.Record.Word.Length).Distinct().Order());
             Line(sb, $"  world {world.Key,2}: {counts.Min(),2} / {Median(counts),4} / {counts.Max(),2}   (wheels of {letters} letters)");
         }
+
         var specialCounts = special.Select(r => r.Answers.Count).ToList();
         if (specialCounts.Count > 0)
             Line(sb, $"Answers per special level (min / median / max): {specialCounts.Min()} / {Median(specialCounts)} / {specialCounts.Max()}");
@@ -41,6 +42,7 @@ internal static class ContentStats
                 Line(sb, $"Answers from SCOWL size 20 or below: {common:F1} % of {answers.Count}");
             }
         }
+
         var extras = normal.Select(n => n.Record.Extras.Count).Concat(special.Select(r => r.Extras.Count)).ToList();
         if (extras.Count > 0)
             Line(sb, $"Extra words per level (min / median / mean / max): {extras.Min()} / {Median(extras)} / {extras.Average():F1} / {extras.Max()}");

@@ -25,6 +25,7 @@ internal static class RecordJson
                 string.Create(CultureInfo.InvariantCulture, $"[{(p.Across ? 1 : 0)}, {p.Column}, {p.Row}]"));
             sb.Append("  \"position\": [").AppendJoin(", ", positions).Append("]\n");
         }
+
         sb.Append("}\n");
         return sb.ToString();
     }
@@ -50,6 +51,7 @@ internal static class RecordJson
                 if (v.Length != 3 || i >= answers.Count) throw new FormatException("position does not match answers");
                 placements.Add(new Placement(answers[i++], v[0] == 1, v[1], v[2]));
             }
+
             if (placements.Count != answers.Count) throw new FormatException("position does not match answers");
             var grid = new CrosswordLayout(root.GetProperty("hight").GetInt32(), root.GetProperty("width").GetInt32(),
                 placements);

@@ -34,6 +34,7 @@ internal sealed class CrosswordBuilder(int maxSize = CrosswordBuilder.MaxGridSiz
                 best = grid;
             }
         }
+
         return best?.ToLayout();
     }
 

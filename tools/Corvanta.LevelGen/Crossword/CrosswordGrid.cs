@@ -45,6 +45,7 @@ internal sealed class CrosswordGrid(int maxSize)
                 }
             }
         }
+
         return best?.Placement;
     }
 
@@ -62,6 +63,7 @@ internal sealed class CrosswordGrid(int maxSize)
             if (old.Letter != default) Crossings++;
             _cells[at] = (placement.Word[i], old.Across || placement.Across, old.Down || !placement.Across);
         }
+
         _words.Add(placement);
     }
 
@@ -90,6 +92,7 @@ internal sealed class CrosswordGrid(int maxSize)
                 return 0;
             }
         }
+
         return crossings;
     }
 

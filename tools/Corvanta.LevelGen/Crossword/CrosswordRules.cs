@@ -34,6 +34,7 @@ internal static class CrosswordRules
                     cells[at] = (letter, word.Across ? i : -1, word.Across ? -1 : i);
                     continue;
                 }
+
                 var other = cell.Across >= 0 ? cell.Across : cell.Down;
                 if (cell.Letter != letter) problems.Add($"{word.Word} and {grid.Words[other].Word} disagree where they cross");
                 if ((word.Across ? cell.Across : cell.Down) >= 0) problems.Add($"{word.Word} overlaps a word running the same way");
@@ -50,6 +51,7 @@ internal static class CrosswordRules
             if (cells.TryGetValue((c, r + 1), out var below) && (cell.Down < 0 || cell.Down != below.Down))
                 problems.Add($"cells at column {c}, rows {r} and {r + 1} touch without forming a word");
         }
+
         if (cells.Count > 0 &&
             (cells.Keys.Min(k => k.Column) != 0 || cells.Keys.Min(k => k.Row) != 0 ||
              cells.Keys.Max(k => k.Column) != grid.Width - 1 || cells.Keys.Max(k => k.Row) != grid.Height - 1))
@@ -61,6 +63,7 @@ internal static class CrosswordRules
         {
             if (partners.Count > 1 && partners[i].Count == 0) problems.Add($"{grid.Words[i].Word} crosses no other word");
         }
+
         if (Reachable(partners) < partners.Count) problems.Add("the words do not form one connected grid");
         return problems;
     }
@@ -77,6 +80,7 @@ internal static class CrosswordRules
                 if (seen.Add(j)) queue.Enqueue(j);
             }
         }
+
         return seen.Count;
     }
 }

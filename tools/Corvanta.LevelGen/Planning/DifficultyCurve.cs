@@ -84,6 +84,7 @@ internal static class DifficultyCurve
             var (x0, y0) = points[i - 1];
             return y0 + ((y1 - y0) * (number - x0) / (x1 - x0));
         }
+
         return points[^1].Answers;
     }
 }

@@ -26,9 +26,13 @@ internal sealed record TrackPlan(IReadOnlyList<NormalSlot> Normal, IReadOnlyList
     public static IEnumerable<(int World, int SubWorld, int Level)> Addresses()
     {
         for (var w = 0; w < Worlds; w++)
+        {
             for (var s = 0; s < SubWorlds; s++)
+            {
                 for (var l = 0; l < LevelsIn(w, s); l++)
                     yield return (w, s, l);
+            }
+        }
     }
 
     /// <summary>Where special level <paramref name="index"/> sits on the special track's level grid: the

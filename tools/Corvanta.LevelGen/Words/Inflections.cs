@@ -14,14 +14,20 @@ internal static class Inflections
         foreach (var (ending, replacement) in Endings)
         {
             if (word.Length - ending.Length < MinBaseLength - replacement.Length ||
-                !word.EndsWith(ending, StringComparison.Ordinal)) continue;
+                !word.EndsWith(ending, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             var stem = word[..^ending.Length];
             var candidate = stem + replacement;
             if (candidate.Length >= MinBaseLength && seen.Add(candidate)) yield return candidate;
             // A doubled consonant before the ending belongs to the form, not the base (dropped, redder).
             if (replacement.Length == 0 && stem.Length > MinBaseLength && stem[^1] == stem[^2] &&
                 !IsVowel(stem[^1]) && seen.Add(stem[..^1]))
+            {
                 yield return stem[..^1];
+            }
         }
     }
 

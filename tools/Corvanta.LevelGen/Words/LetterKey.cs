@@ -21,10 +21,12 @@ internal static class LetterKey
             if (c is < 'a' or > 'z') return false;
             counts[c - 'a']++;
         }
+
         foreach (var c in word)
         {
             if (c is < 'a' or > 'z' || --counts[c - 'a'] < 0) return false;
         }
+
         return true;
     }
 
@@ -41,6 +43,7 @@ internal static class LetterKey
             if (letters.Count > 0 && letters[^1].Letter == c) letters[^1] = (c, letters[^1].Count + 1);
             else letters.Add((c, 1));
         }
+
         var result = new List<string>();
         var buffer = new char[key.Length];
         Collect(letters, 0, buffer, 0, minLength, result);
@@ -55,6 +58,7 @@ internal static class LetterKey
             if (length >= minLength) result.Add(new string(buffer, 0, length));
             return;
         }
+
         var (letter, count) = letters[index];
         for (var take = 0; take <= count; take++)
         {

@@ -60,6 +60,7 @@ internal static class ScowlReader
                 if (!words.TryGetValue(line, out var known) || size < known) words[line] = size;
             }
         }
+
         return words;
     }
 
@@ -70,6 +71,7 @@ internal static class ScowlReader
         {
             if (c is < 'a' or > 'z') return false;
         }
+
         return true;
     }
 
@@ -99,6 +101,7 @@ internal static class ScowlReader
         {
             text = Encoding.Latin1.GetString(bytes);
         }
+
         foreach (var line in text.Split('\n'))
         {
             var trimmed = line.Trim();

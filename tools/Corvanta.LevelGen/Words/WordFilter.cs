@@ -24,6 +24,7 @@ internal sealed class WordFilter
             if (entry.EndsWith('*')) _blockedPrefixes.Add(entry[..^1]);
             else _blocked.Add(entry);
         }
+
         _notAnswers.UnionWith(Entries(notAnswerEntries));
     }
 

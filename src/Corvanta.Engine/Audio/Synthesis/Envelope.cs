@@ -30,6 +30,7 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
             var x = t / Attack;
             return peak * x * x * (3 - 2 * x);
         }
+
         if (Decay <= 0) return sustain;
         return sustain + (1 - sustain) * Math.Exp(-4.0 * (t - Math.Max(Attack, 0)) / Decay);
     }

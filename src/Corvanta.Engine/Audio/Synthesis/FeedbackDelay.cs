@@ -50,6 +50,7 @@ public sealed class FeedbackDelay : IEffect
             if (++position == line.Length) position = 0;
             samples[i] = input + echo * mix;
         }
+
         _position = position;
         _darken.State = low;
     }

@@ -73,6 +73,7 @@ public sealed class Instrument
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
             foreach (var partial in Partials) AddPartial(output, partial, frequency, velocity, sampleRate);
         }
+
         Shape(output, gate, sampleRate);
     }
 
@@ -90,6 +91,7 @@ public sealed class Instrument
             weights[4 * k + 2] = 0.5f * (t + 4 * t * t - 3 * t * t * t);
             weights[4 * k + 3] = 0.5f * (-t * t + t * t * t);
         }
+
         for (int i = 0, j = 1; i < output.Length; j++)
         {
             float p0 = reduced[j - 1], p1 = reduced[j], p2 = reduced[j + 1], p3 = reduced[j + 2];
@@ -115,6 +117,7 @@ public sealed class Instrument
             oscillator.AddTo(output, gain, fade);
             return;
         }
+
         for (var start = 0; start < output.Length; start += Block)
         {
             var t = (double)start / sampleRate;
@@ -157,6 +160,7 @@ public sealed class Instrument
                     block[i] *= level;
                 }
             }
+
             level = next;
         }
     }

@@ -33,8 +33,10 @@ public sealed record Mastering(float Ceiling = 0.9f, float? TargetRms = null, fl
                 var v = Math.Clamp(SoftClip((mix[i] - offset) * gain, knee, Ceiling) - residue, -Ceiling, Ceiling);
                 output[i] = (short)MathF.Round(v * short.MaxValue);
             }
+
             return output;
         }
+
         var fadeLength = Math.Min(mix.Length, (int)(EndFadeSeconds * sampleRate));
         var fadeFrom = mix.Length - fadeLength;
         for (var i = 0; i < mix.Length; i++)
@@ -43,6 +45,7 @@ public sealed record Mastering(float Ceiling = 0.9f, float? TargetRms = null, fl
             if (i >= fadeFrom) v *= (float)(mix.Length - 1 - i) / fadeLength;
             output[i] = (short)MathF.Round(v * short.MaxValue);
         }
+
         return output;
     }
 
@@ -69,6 +72,7 @@ public sealed record Mastering(float Ceiling = 0.9f, float? TargetRms = null, fl
             peak = Math.Max(peak, Math.Abs(v));
             energy += (double)v * v;
         }
+
         if (peak == 0) return 0; // silence stays silence
         if (TargetRms is { } rms) return (float)(rms / Math.Sqrt(energy / samples.Length));
         return Ceiling / peak;

@@ -22,11 +22,13 @@ public static class Note
             semitone += rest[0] == '#' ? 1 : -1;
             rest = rest[1..];
         }
+
         if (!int.TryParse(rest, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var octave)
             || octave is < -1 or > 9)
         {
             throw new FormatException($"Not a note name: '{name}'");
         }
+
         return (octave + 1) * 12 + semitone;
     }
 

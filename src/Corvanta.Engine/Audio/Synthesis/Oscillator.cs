@@ -56,9 +56,11 @@ public sealed class Oscillator
                 output[i] += gain * (a + (table[index + 1] - a) * ((int)(phase & mask) * FractionScale));
                 phase += increment;
             }
+
             _phase = phase;
             return gain;
         }
+
         for (var i = 0; i < output.Length; i++)
         {
             var index = (int)(phase >> FractionBits);
@@ -68,6 +70,7 @@ public sealed class Oscillator
             gain *= fade;
             phase += increment;
         }
+
         _phase = phase;
         return gain;
     }

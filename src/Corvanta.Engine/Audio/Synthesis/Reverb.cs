@@ -93,6 +93,7 @@ public sealed class Reverb : IEffect
             if (++q1 == a1.Length) q1 = 0;
             samples[i] = x * dry + room * wet;
         }
+
         (_combAt[0], _combAt[1], _combAt[2], _combAt[3], _allPassAt[0], _allPassAt[1]) = (p0, p1, p2, p3, q0, q1);
         (_combLow[0], _combLow[1], _combLow[2], _combLow[3]) = (s0, s1, s2, s3);
     }

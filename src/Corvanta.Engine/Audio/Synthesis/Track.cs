@@ -42,14 +42,17 @@ public sealed class Track
                 sound = sound[run..];
                 position = 0;
             }
+
             return;
         }
+
         if (at < 0)
         {
             if (-at >= sound.Length) return;
             sound = sound[(int)-at..];
             at = 0;
         }
+
         if (at >= length) return;
         AddRun(sound[..Math.Min(sound.Length, length - (int)at)], (int)at, gain);
     }
@@ -77,6 +80,7 @@ public sealed class Track
         {
             throw new ArgumentException("Tracks differ in length or sample rate", nameof(other));
         }
+
         AddRun(other.Samples, 0, gain);
     }
 
@@ -99,6 +103,7 @@ public sealed class Track
         {
             throw new ArgumentException("Tracks differ in length or sample rate", nameof(source));
         }
+
         effect.Reset();
         if (Loop) WarmUp(effect, source.Samples, sendGain);
         Span<float> chunk = stackalloc float[ChunkSize];

@@ -28,6 +28,7 @@ internal static class Wavetable
                 if (step <= allowed) harmonics = step;
             }
         }
+
         return Cache.GetOrAdd((waveform, harmonics), static key => Build(key.Item1, key.Item2));
     }
 
@@ -46,6 +47,7 @@ internal static class Wavetable
             amplitude /= 1.0 + (n / 10.0) * (n / 10.0);
             for (var i = 0; i < Size; i++) sum[i] += amplitude * sine[(n * i) & (Size - 1)];
         }
+
         var peak = 0.0;
         foreach (var v in sum) peak = Math.Max(peak, Math.Abs(v));
         var table = new float[Size + 1];

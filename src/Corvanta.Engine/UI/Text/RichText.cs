@@ -34,19 +34,23 @@ public static class RichText
                 if (i + 1 < text.Length && text[i + 1] == '\n') continue;
                 ch = '\n';
             }
+
             if (ch == '\n')
             {
                 Flush();
                 runs.Add(new TextRun("\n"));
                 continue;
             }
+
             if (ch == '<' && TryReadTag(text, i, out var tag, out var end) && Apply(tag, colors, sizes, Flush))
             {
                 i = end;
                 continue;
             }
+
             buffer.Append(ch);
         }
+
         Flush();
         return runs;
     }
@@ -68,6 +72,7 @@ public static class RichText
             tag = default;
             return false;
         }
+
         tag = text.AsSpan(start + 1, end - start - 1).Trim();
         return true;
     }
@@ -81,6 +86,7 @@ public static class RichText
             colors.Pop();
             return true;
         }
+
         if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
         {
             if (sizes.Count == 0) return false;
@@ -88,12 +94,14 @@ public static class RichText
             sizes.Pop();
             return true;
         }
+
         if (TryValue(tag, "color", out var colorText) && Color.TryParseHex(colorText, out var color))
         {
             flush();
             colors.Push(color);
             return true;
         }
+
         if (TryValue(tag, "size", out var sizeText) &&
             float.TryParse(sizeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) &&
             size > 0 && float.IsFinite(size))
@@ -102,6 +110,7 @@ public static class RichText
             sizes.Push(size);
             return true;
         }
+
         return false;
     }
 

@@ -30,6 +30,7 @@ internal sealed partial class TextLayoutEngine
                 yield return new Token { IsBreak = true };
                 continue;
             }
+
             var size = (run.Size ?? fontSize) * scale;
             foreach (var rune in run.Text.EnumerateRunes())
             {
@@ -41,10 +42,12 @@ internal sealed partial class TextLayoutEngine
                     if (current != null) yield return current;
                     current = new Token { IsSpace = space };
                 }
+
                 AppendTo(current!, rune, run.Color, size, space);
                 previous = rune;
             }
         }
+
         if (current != null) yield return current;
     }
 

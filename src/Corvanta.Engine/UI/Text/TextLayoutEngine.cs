@@ -33,6 +33,7 @@ internal sealed partial class TextLayoutEngine(ITextMeasurer measurer, float fon
                 EndLine(wrapped: false);
                 continue;
             }
+
             var width = token.Pieces.Sum(p => Width(p.Text, p.Size));
             if (token.IsSpace)
             {
@@ -40,10 +41,12 @@ internal sealed partial class TextLayoutEngine(ITextMeasurer measurer, float fon
                 Append(token.Pieces, width);
                 continue;
             }
+
             if (wrap && HasContent() && _lineX + width > maxWidth + 0.01f) EndLine(wrapped: true);
             if (wrap && width > maxWidth + 0.01f) AppendByCharacter(token, maxWidth);
             else Append(token.Pieces, width);
         }
+
         EndLine(wrapped: false);
         var last = _layout.Lines[^1];
         _layout.Size = new(_layout.Lines.Max(l => l.Width), last.Top + last.Height);
@@ -91,12 +94,14 @@ internal sealed partial class TextLayoutEngine(ITextMeasurer measurer, float fon
             x += Width(s, start.Size);
             height = MathF.Max(height, LineHeight(start.Size));
         }
+
         if (line.Segments.Count == 0) height = LineHeight(_layout.FontSize);
         for (var k = 0; k < line.Segments.Count; k++)
         {
             var seg = line.Segments[k];
             line.Segments[k] = seg with { Y = (height - LineHeight(seg.Size)) * AscentShare };
         }
+
         line.Width = x;
         line.Height = height;
         _layout.Lines.Add(line);

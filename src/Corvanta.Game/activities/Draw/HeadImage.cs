@@ -33,7 +33,11 @@ public static class HeadImage
         }
 
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var address)
-            || address.Scheme is not ("http" or "https")) return;
+            || address.Scheme is not ("http" or "https"))
+        {
+            return;
+        }
+
         WebRequests.Current.Get(address.AbsoluteUri, result =>
         {
             if (disk.IsDestroyed || !result.IsSuccess) return;

@@ -106,8 +106,11 @@ public sealed class UIInviteCodeView : UIBaseView
         if (labBound != null)
         {
             labBound.Node.SetActive(!unbound);
-            if (!unbound) labBound.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            if (!unbound)
+            {
+                labBound.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 RedPacketLanguage.Instance.share_label_13, RedPacketData.Instance!.parentInviteCode);
+            }
         }
 
         defaultAction = unbound ? submit : null;

@@ -53,6 +53,7 @@ public sealed class ShopCityLaunch : Component
             Node.Destroy();
             return;
         }
+
         Instance = this;
         Runtime.Scenes.DontDestroyOnLoad(Node);
         Node.SortOrder = RewardCanvas.SortOrder;

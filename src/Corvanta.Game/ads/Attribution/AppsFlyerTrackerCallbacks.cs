@@ -77,6 +77,7 @@ public sealed class AppsFlyerTrackerCallbacks : Component
             Log.Warning($"attribution: unreadable conversion data ({e.Message}); waiting for the time-out");
             return;
         }
+
         isCallBack = true;
         var settings = UserDefault.getInstance();
         if (data.af_status != NonOrganic)
@@ -95,6 +96,7 @@ public sealed class AppsFlyerTrackerCallbacks : Component
             AnalyticsManager.TrackEvent("organic_no");
             AttributionEconomy.Current.SetAppsFlyerDataOK(true);
         }
+
         settings.setBoolForKey(GameSaveKey.isstsaved, true);
         settings.SaveAll();
     }

@@ -75,6 +75,7 @@ public sealed class AttributionLayer : IAttributionSdk
             Log.Warning($"attribution: no object \"{callbackObjectName}\" takes the conversion data");
             return;
         }
+
         var json = ConversionJson();
         Write("conversion", _settings.Mode == AttributionMode.NonOrganic ? "Non-organic" : "Organic",
             JsonSerializer.Deserialize<Dictionary<string, string>>(json)!);

@@ -67,6 +67,7 @@ public sealed record EventLogEntry(DateTime Time, double Seconds, string Kind, s
             json.WriteEndObject();
             json.WriteEndObject();
         }
+
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 

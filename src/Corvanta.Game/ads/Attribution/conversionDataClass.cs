@@ -47,6 +47,7 @@ public sealed class conversionDataClass
                 case nameof(media_source): data.media_source = text; break;
             }
         }
+
         return data;
     }
 }

@@ -100,9 +100,12 @@ public sealed class AdCard : Component, IKeyboardFocus
     {
         var left = (int)Math.Ceiling(Math.Max(0, Duration - Elapsed) - 1e-6);
         if (_countdown != null)
+        {
             _countdown.Text = AdKind == Kind.Rewarded
                 ? Finished ? "Reward earned" : $"Reward in {left} s"
                 : CanClose ? "" : $"You can close the ad in {left} s";
+        }
+
         if (_progress != null) _progress.FillAmount = Duration <= 0 ? 1 : (float)Math.Min(1, Elapsed / Duration);
         if (_close != null) _close.Node.SetActive(CanClose);
         if (_notice != null) _notice.Node.SetActive(AdKind == Kind.Rewarded && CanClose && !Finished);

@@ -91,9 +91,13 @@ public sealed partial class AdLayer : Component, IAdMediation
     public void ShowRewardedVideo()
     {
         if (_card != null)
+        {
             Raise(() => RewardedVideoShowFailed?.Invoke(new AdError(AdError.AlreadyShowing, "an ad is already showing")));
+        }
         else if (_rewarded.State != Fill.Ready)
+        {
             Raise(() => RewardedVideoShowFailed?.Invoke(new AdError(AdError.NotReady, "no rewarded video available")));
+        }
         else
         {
             _rewarded.State = Fill.Showing;
@@ -110,6 +114,7 @@ public sealed partial class AdLayer : Component, IAdMediation
             Raise(() => InterstitialClosed?.Invoke());
             return;
         }
+
         _interstitial.State = Fill.Showing;
         _card = AdCard.Open(Node, AdCard.Kind.Interstitial, _settings, InterstitialCardClosed);
     }
@@ -121,23 +126,34 @@ public sealed partial class AdLayer : Component, IAdMediation
         var now = Clock.RealTime;
         if (_rewarded.IsDue(now))
         {
-            if (_rewarded.State == Fill.Waiting) BeginLoad(ref _rewarded);
-            else if (DrawFill()) _rewarded.State = Fill.Ready;
+            if (_rewarded.State == Fill.Waiting)
+            {
+                BeginLoad(ref _rewarded);
+            }
+            else if (DrawFill())
+            {
+                _rewarded.State = Fill.Ready;
+            }
             else
             {
                 Log.Info("ad layer: rewarded video load brought no ad; trying again later");
                 _rewarded = new Slot(Fill.Waiting, now + _settings.RewardedRetrySeconds);
             }
         }
+
         if (_interstitial.IsDue(now))
         {
-            if (DrawFill()) _interstitial.State = Fill.Ready;
+            if (DrawFill())
+            {
+                _interstitial.State = Fill.Ready;
+            }
             else
             {
                 _interstitial.State = Fill.Empty;
                 Raise(() => InterstitialLoadFailed?.Invoke(new AdError(AdError.NoFill, "no interstitial to fill the request")));
             }
         }
+
         UpdateBanner(now);
         for (var n = _pending.Count; n > 0; n--) _pending.Dequeue()();
     }

@@ -53,6 +53,7 @@ internal sealed class ScreenInset(BannerStrip strip)
             _screen.Scale = Vector2.One;
             _screen.Position = Vector2.Zero;
         }
+
         _screen = null;
     }
 

@@ -38,6 +38,7 @@ public sealed class LoadLaunchInterstitalAd : Component
         {
             LoadGameScene();
         }
+
         time = (float)Clock.RealTime;
     }
 
@@ -53,6 +54,7 @@ public sealed class LoadLaunchInterstitalAd : Component
             LoadGameScene();
             return;
         }
+
         var ads = ISAdManager.Instance;
         if (ads.IsInterstitialReady())
         {

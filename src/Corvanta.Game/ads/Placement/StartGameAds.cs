@@ -60,6 +60,7 @@ public sealed class StartGameAds : Component
             var ads = ISAdManager.Instance;
             if (ads.IsInterstitialReady()) ads.ShowInterstitial("", null);
         }
+
         UI_FadeOut_Event();
         for (var i = 0; i < 3; i++) yield return new WaitForSeconds(1);
         Node.SetActive(false);

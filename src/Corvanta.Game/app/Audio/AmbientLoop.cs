@@ -55,6 +55,7 @@ internal sealed record AmbientLoop
             dry.PlayChord(SoundPalette.Pad, start - PadLead, tones, ChordSeconds, PadLevel / MathF.Sqrt(tones.Length));
             PlayArpeggio(arpeggio, voicing, start);
         }
+
         arpeggio.Apply(new FeedbackDelay(StepSeconds * EchoSteps, feedback: 0.35f, mix: 0.45f, toneHz: 2500));
         dry.Mix(arpeggio);
         dry.MixThrough(dry, SoundPalette.MusicHall(), sendGain: 0.55f);

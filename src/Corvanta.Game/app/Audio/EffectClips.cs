@@ -35,10 +35,12 @@ internal static class EffectClips
         {
             track.Play(SoundPalette.Pluck, i * 0.085, Note.Frequency(run[i]), gate: 0.12, velocity: 0.75f + 0.08f * i);
         }
+
         foreach (var tone in (string[])["G5", "C6", "E6"])
         {
             track.Play(SoundPalette.Bell, 0.34, Note.Frequency(tone), gate: 0.3, velocity: 0.6f);
         }
+
         track.Play(SoundPalette.Pluck, 0.34, Note.Frequency("C4"), gate: 0.3, velocity: 0.5f);
         track.Apply(SoundPalette.EffectRoom());
         return track.ToClip("win", SoundPalette.Effect(0.65f));

@@ -75,6 +75,7 @@ public sealed class Music : Component
             Volume -= FadeStep;
             if (audioSource != null) audioSource.Volume = Math.Max(0, Volume);
         }
+
         audioSource?.Stop();
         audioSource = null;
         currentType = type;

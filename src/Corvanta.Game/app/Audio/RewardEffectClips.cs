@@ -35,6 +35,7 @@ internal static class RewardEffectClips
             at += gap;
             gap *= 1.045;
         }
+
         return track.ToClip("wheel_run", SoundPalette.Effect(0.4f));
     }
 

@@ -43,6 +43,7 @@ public sealed class ConfigController : Component
             Log.Warning("game_config: no configuration text given; the configuration in effect stays");
             return;
         }
+
         if (!TryParse(json, out var parsed)) return;
         InClear(() =>
         {

@@ -48,6 +48,7 @@ internal sealed class XmlTableReader
             document = Parse(table, text);
             _cache[table] = document;
         }
+
         Current = document;
         var root = document.Root;
         if (root != null && root.Name.LocalName == table) return root;
@@ -74,9 +75,12 @@ internal sealed class XmlTableReader
         foreach (var field in record.Elements())
         {
             if (!fields.TryAdd(field.Name.LocalName, field.Value))
+            {
                 throw new InvalidDataException(
                     $"Configuration table {table}: record {record.Name.LocalName} repeats the field {field.Name.LocalName}");
+            }
         }
+
         return fields;
     }
 }

@@ -66,6 +66,7 @@ public class Dialog : Component
         {
             DoClose();
         }
+
         onDialogClosed?.Invoke(this);
     }
 

@@ -61,6 +61,7 @@ public sealed class DialogController : Component
                     break;
             }
         }
+
         current = dialog;
         if (option != DialogShow.SHOW_PREVIOUS)
         {
@@ -68,6 +69,7 @@ public sealed class DialogController : Component
             dialog.onDialogClosed += OnOneDialogClosed;
             dialogs.Push(dialog);
         }
+
         dialog.Node.SetAsLastSibling();
         dialog.Show();
         onDialogsOpened?.Invoke();
@@ -121,6 +123,7 @@ public sealed class DialogController : Component
             onDialogsClosed?.Invoke();
             return;
         }
+
         current = dialogs.Peek();
         current.Show();
         onDialogsOpened?.Invoke();

@@ -33,6 +33,7 @@ public static class DialogFrame
             UiKit.IconButton(panel, "Close", IconKind.Close, 64, new Vector2((panelSize.X / 2) - 52, (-panelSize.Y / 2) + 52),
                 dialog.OnCloseClicked, Palette.TextMuted.WithAlpha(0.15f), Palette.TextMuted);
         }
+
         return dialog;
     }
 

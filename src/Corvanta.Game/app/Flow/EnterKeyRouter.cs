@@ -20,8 +20,10 @@ public sealed class EnterKeyRouter : Component
                 Runtime.Input.Consume(Key.Enter);
                 button.Click();
             }
+
             return;
         }
+
         var screenDefault = Runtime.Scenes.Current?.GetComponentsInChildren<DefaultButton>()
             .FirstOrDefault(d => d.IsActiveAndEnabled && d.Button is { Interactable: true });
         if (screenDefault == null) return;

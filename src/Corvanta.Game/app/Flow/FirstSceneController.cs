@@ -23,6 +23,7 @@ public sealed class FirstSceneController : Component
             SecurePrefs.SetInt(MainSceneKey, 1);
             AnalyticsManager.TrackEvent(MainSceneKey, "1");
         }
+
         Economy.Events.CustomEventRecord.TrackRetainWatchAd();
         FixIssues.Run();
     }

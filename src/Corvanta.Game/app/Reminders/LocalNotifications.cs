@@ -55,6 +55,7 @@ public static class LocalNotifications
             list[i] = n with { Shown = true };
             changed = true;
         }
+
         if (changed) Write(list);
         return shown;
     }

@@ -61,12 +61,14 @@ public sealed class NotificationController : Component
                 PushUnlockLetter(LetterHours[0], first, 1);
                 Store.SetInt(Letter1Key, 1);
             }
+
             if (GetUnlockLetter(1) is { } second)
             {
                 PushUnlockLetter(LetterHours[1], second, 2);
                 Store.SetInt(Letter2Key, 1);
             }
         }
+
         for (var i = 0; i < GiftHours.Length; i++)
             Store.SetInt(GiftKey(i), PushFreeRuby(GiftHours[i], i + 3));
         CUtils.SetActionTime(OutGameAction);
@@ -121,6 +123,7 @@ public sealed class NotificationController : Component
                 hidden++;
             }
         }
+
         return hidden - k > 1 ? candidate : null;
     }
 

@@ -27,6 +27,7 @@ public static class Wordmark
             UiKit.Text(cell, "Letter", Name[i].ToString(), tile * 0.62f, i % 3 == 1 ? Color.White : Palette.CellLetter,
                 cell.Size, default, FontWeight.Bold);
         }
+
         return row;
     }
 }

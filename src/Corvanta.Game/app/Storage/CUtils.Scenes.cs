@@ -15,6 +15,7 @@ public static partial class CUtils
             scenes.LoadScene(index);
             return;
         }
+
         fader.FadeOut(() => scenes.LoadScene(index));
     }
 }

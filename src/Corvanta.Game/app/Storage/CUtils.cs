@@ -45,6 +45,7 @@ public static partial class CUtils
             if (!availableWhenNew) SetActionTime(action);
             return availableWhenNew;
         }
+
         return GetCurrentTime() - GetActionTime(action) >= seconds;
     }
 

@@ -68,8 +68,10 @@ public static partial class Prefs
                 Log.Warning("Ignoring the unreadable wheel order " + key + " = \"" + text + "\"");
                 return [];
             }
+
             result.Add(index);
         }
+
         return result;
     }
 }

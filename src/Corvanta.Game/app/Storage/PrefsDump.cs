@@ -22,6 +22,7 @@ public static class PrefsDump
             var raw = store.GetRaw(key);
             if (raw != null) entries.Add(Describe(key, raw));
         }
+
         return entries;
     }
 

@@ -19,6 +19,7 @@ public static partial class SecurePrefs
             hashed = Convert.ToHexStringLower(digest)[..32];
             keyHashs[key] = hashed;
         }
+
         return hashed;
     }
 
@@ -30,6 +31,7 @@ public static partial class SecurePrefs
             operand = BinaryPrimitives.ReadInt32LittleEndian(digest);
             xorOperands[key] = operand;
         }
+
         return operand;
     }
 

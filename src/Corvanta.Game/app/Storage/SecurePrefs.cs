@@ -70,13 +70,16 @@ public static partial class SecurePrefs
         {
             if (!TryReadEnciphered(key, out var text)
                 || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out stored))
+            {
                 return Unreadable(key, defaultValue);
+            }
         }
         else
         {
             if (Store.GetRaw(StoredKey(key)) is not int raw) return Unreadable(key, defaultValue);
             stored = raw;
         }
+
         return _useXor ? stored ^ XorOperand(key) : stored;
     }
 
@@ -140,6 +143,7 @@ public static partial class SecurePrefs
             if (Store.GetRaw(StoredKey(key)) is not string raw) return Unreadable(key, defaultValue);
             text = raw;
         }
+
         return _useXor ? MaskText(key, text) : text;
     }
 

@@ -50,6 +50,7 @@ public static class SecurePrefsArray
             Log.Error("The string array cannot have 0 entries when setting " + key);
             return null;
         }
+
         var header = new byte[stringArray.Length + 1];
         header[0] = StringArrayMarker;
         for (var i = 0; i < stringArray.Length; i++)
@@ -60,13 +61,16 @@ public static class SecurePrefsArray
                 Log.Error("Can't save null entries in the string array when setting " + key);
                 return null;
             }
+
             if (entry.Length > MaxEntryLength)
             {
                 Log.Error("Strings cannot be longer than 255 characters when setting " + key);
                 return null;
             }
+
             header[i + 1] = (byte)entry.Length;
         }
+
         return Convert.ToBase64String(header) + "|" + string.Concat(stringArray);
     }
 
@@ -98,6 +102,7 @@ public static class SecurePrefsArray
             result[i] = text.Substring(position, length);
             position += length;
         }
+
         entries = result;
         return DecodeResult.Ok;
     }

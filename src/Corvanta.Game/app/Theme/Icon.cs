@@ -35,6 +35,7 @@ public sealed class Icon : Component, IDrawable
                     var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
                     Line(canvas, c + (dir * s * 0.25f), c + (dir * s * 0.42f), s * 0.16f, color);
                 }
+
                 canvas.FillCircle(c, s * 0.3f, color);
                 canvas.FillCircle(c, s * 0.12f, Palette.BackgroundTop.MultiplyAlpha(opacity));
                 break;
@@ -106,6 +107,7 @@ public sealed class Icon : Component, IDrawable
             var r = i % 2 == 0 ? outer : inner;
             points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
+
         canvas.FillPolygon(points, c, color);
     }
 }

@@ -58,6 +58,7 @@ public sealed partial class RedPacketData
             Invoke(SendGetServerListRequest, PendingDirectoryPoll);
             return;
         }
+
         if (address == null)
         {
             Log.Info("economy: no server directory configured, the reward centre stays off");

@@ -55,6 +55,7 @@ public static class BoardLayout
                 cellSize = cw;
             }
         }
+
         return new NormalLayout(numCol, numRow, s, c, cellSize, startFirstColX, hasLongLine);
     }
 
@@ -75,8 +76,10 @@ public static class BoardLayout
                 if (row == 0 && col > 0) x += LineLength(answers[(col * numRow) - 1].Length, cs) + (Const.COL_GAP_COEF * cs);
                 result[i] = new Vector2(x, (cs * (numRow - row - 1)) + (gap * (numRow - row)));
             }
+
             return result;
         }
+
         float pitch, bottom;
         if (layout.HasLongLine)
         {
@@ -89,6 +92,7 @@ public static class BoardLayout
             pitch = Pitch * cs;
             bottom = 0.4f * cs;
         }
+
         for (var k = 0; k < answers.Count; k++)
             result[k] = new Vector2((w / 2) - (LineLength(answers[k].Length, cs) / 2), bottom + (pitch * (numRow - 1 - k)));
         return result;

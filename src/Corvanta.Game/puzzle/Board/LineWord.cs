@@ -45,6 +45,7 @@ public sealed class LineWord : Component
             lineWidth = cellSize;
             linehight = length;
         }
+
         Node.Size = new Vector2(lineWidth, linehight);
     }
 
@@ -92,6 +93,7 @@ public sealed class LineWord : Component
             if (!cell.isShown) pending.Add(cell);
             cell.isShown = true;
         }
+
         if (RTL) pending.Reverse();
         var region = WordRegion.instance;
         var from = region?.FlightStart() ?? Node.WorldPosition;
@@ -115,6 +117,7 @@ public sealed class LineWord : Component
             ShowCellHint(k);
             return true;
         }
+
         return false;
     }
 

@@ -53,6 +53,7 @@ public sealed partial class WordRegion
             preview?.SetWrongColor();
             if (w.Length > 0) preview?.Shake();
         }
+
         preview?.FadeOut();
     }
 
@@ -63,6 +64,7 @@ public sealed partial class WordRegion
             failCount++;
             return;
         }
+
         DialogController.instance?.ShowDialog(DialogType.LuckeyPan, DialogShow.REPLACE_CURRENT);
         preview?.ClearText();
         failCount = 0;
@@ -80,6 +82,7 @@ public sealed partial class WordRegion
             if (lines.Count > 5) compliment?.ShowRandom();
             return;
         }
+
         if (!checkAdd || !EconomyHooks.Current.DrawRedBoxOffer()) return;
         AnalyticsManager.TrackEvent("red_box_show", "");
         EconomyHooks.Current.OfferRedBox();
@@ -97,6 +100,7 @@ public sealed partial class WordRegion
             AddTools.instance?.showHint(NotEnoughCoins);
             return;
         }
+
         CurrencyController.DebitBalance(Const.HINT_COST);
         GiveHint(line, checkAdd: false);
     }

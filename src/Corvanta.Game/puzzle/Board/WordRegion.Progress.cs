@@ -47,6 +47,7 @@ public sealed partial class WordRegion
         {
             return;
         }
+
         SecurePrefs.Save();
     }
 

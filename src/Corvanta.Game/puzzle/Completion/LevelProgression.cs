@@ -40,6 +40,7 @@ public static class LevelProgression
             Runtime.Current.Settings.SetInt(AllSolvedKey, 1);
             Runtime.Current.Settings.Save();
         }
+
         if (!isLastLevel) return;
         Prefs.unlockedWorld = GameState.currentWorld;
         Prefs.unlockedSubWorld = GameState.currentSubWorld;

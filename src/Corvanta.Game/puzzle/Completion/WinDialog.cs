@@ -69,6 +69,7 @@ public sealed partial class WinDialog : Dialog
             gameLevel = Utils.Load(world, subWorld, level);
             loaded = gameLevel != null;
         }
+
         if (loaded) setRubyNum(getRewardCoinNum);
         Log.Info("  getRewardCoinNum   " + getRewardCoinNum);
         if (levelCaption != null)
@@ -90,6 +91,7 @@ public sealed partial class WinDialog : Dialog
             RewardEveryday.setIsGetDailyTaskReward("1");
             return;
         }
+
         numLevels = Utils.GetNumLevels(GameState.currentWorld, GameState.currentSubWorld);
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
@@ -109,6 +111,7 @@ public sealed partial class WinDialog : Dialog
             DialogController.instance?.ShowDialog(DialogType.Reward, DialogShow.REPLACE_CURRENT);
             return;
         }
+
         GotoOtherScene();
         CUtils.LoadScene(SceneIndex.Game, true);
     }

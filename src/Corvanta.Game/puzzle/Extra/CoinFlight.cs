@@ -43,6 +43,7 @@ public sealed class CoinFlight : Component
             coin.ScaleTo(FlightScale, GrowSeconds).SetDelay(delay).OnStart(() => coin.SetActive(true));
             coin.MovePath(path, Math.Max(seconds, 0.05f)).SetDelay(delay).SetEase(Ease.Linear).OnComplete(() => flight.Arrive(coin));
         }
+
         if (count <= 0) node.Destroy();
         return flight;
     }

@@ -80,6 +80,7 @@ public sealed class ExtraWord : Component
             AddNewExtraWord(word);
             return;
         }
+
         if (isMessageShowing || existMessage == null) return;
         isMessageShowing = true;
         existMessage.SetActive(true);
@@ -141,6 +142,7 @@ public sealed class ExtraWord : Component
             spark.Rotation = 0;
             spark.RotateTo(60, 0.4f).OnComplete(() => spark.SetActive(false));
         }
+
         flyText.FadeTo(0, 0.3f);
         Invoke(flyText.Destroy, 0.3f);
     }

@@ -69,6 +69,7 @@ public sealed class ExtraWordDialog : Dialog
             extraProgress.current = current;
             extraProgress.Refresh();
         }
+
         claimButton?.Node.SetActive(current >= target);
         if (progressText != null) progressText.Text = current + "/" + target;
         if (foundText != null) foundText.Text = FoundLine(ExtraWord.instance?.extraWords ?? []);

@@ -57,6 +57,7 @@ internal static class LevelRecordReader
                 default: reader.Skip(); break;
             }
         }
+
         if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("The level record ends early.");
         return fields;
     }
@@ -89,6 +90,7 @@ internal static class LevelRecordReader
                 throw new JsonException("A position must be an array of three numbers.");
             parts[count++] = reader.GetSingle();
         }
+
         if (count != 3) throw new JsonException("A position must be an array of three numbers.");
         return new Vector3(parts[0], parts[1], parts[2]);
     }

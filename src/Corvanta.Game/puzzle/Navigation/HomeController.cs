@@ -47,6 +47,7 @@ public sealed class HomeController : BaseController
                 : "Continue with " + WorldNames.SubWorld(Prefs.unlockedWorld, Prefs.unlockedSubWorld) + ", level "
                   + (Prefs.unlockedLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
+
         if (dailyCaption != null)
             dailyCaption.Text = RewardEveryday.getIsGetDailyTaskReward() == "1" ? "Solved today - play it again" : "A new crossword every day";
         if (taskCaption != null)
@@ -64,6 +65,7 @@ public sealed class HomeController : BaseController
             DialogController.instance?.ShowDialog(DialogType.AllSolved, DialogShow.REPLACE_CURRENT);
             return;
         }
+
         GameState.currentWorld = Prefs.unlockedWorld;
         GameState.currentSubWorld = Prefs.unlockedSubWorld;
         GameState.currentLevel = Prefs.unlockedLevel;

@@ -95,6 +95,7 @@ public static class HomeScreen
                 chosen.Color = Palette.Accent;
                 chosen.RaycastTarget = false;
             }
+
             UiKit.Text(slot, "Text", WheelLetters[i].ToString(), 54, Color.White, slot.Size, default, FontWeight.Bold);
         }
     }

@@ -81,6 +81,7 @@ public sealed class LevelButton : Component
             LockedFeedback.Play(Node);
             return;
         }
+
         GameState.currentLevel = level;
         CUtils.LoadScene(SceneIndex.Game, true);
         Sound.instance?.PlayButton();

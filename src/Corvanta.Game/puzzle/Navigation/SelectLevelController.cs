@@ -51,6 +51,7 @@ public sealed class SelectLevelController : BaseController
                 Gap + ((i / Columns) * cell.Y) + (LevelButton.ButtonSize.Y / 2));
             buttons.Add(LevelButton.Create(content, world, subWorld, i, special, position));
         }
+
         StartCoroutine(ScrollToUnlocked(special, world, subWorld));
     }
 

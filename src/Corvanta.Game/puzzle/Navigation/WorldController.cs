@@ -42,6 +42,7 @@ public sealed class WorldController : BaseController
             list.GoToPage(TrackPosition.Unlocked(special).World, animate: false);
             list.OnPageChanged += _ => RefreshCaption();
         }
+
         RefreshCaption();
     }
 

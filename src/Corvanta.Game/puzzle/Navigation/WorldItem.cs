@@ -57,6 +57,7 @@ public sealed class WorldItem : Component
         {
             progress = n.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
         }
+
         IsCompleted = !IsLocked && progress == n.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
         // A finished chapter shows a check, not the play mark of the one in progress.
         play?.SetActive(!IsLocked && !IsCompleted);
@@ -74,6 +75,7 @@ public sealed class WorldItem : Component
             LockedFeedback.Play(Node);
             return;
         }
+
         GameState.currentWorld = world;
         GameState.currentSubWorld = subWorld;
         GameState.currentSubWorldName = subWorldName;

@@ -47,6 +47,7 @@ public static class WorldScreen
             for (var s = 0; s < count; s++)
                 WorldItem.Create(page, world, s, special, new Vector2(0, top + (s * (WorldItem.TileSize.Y + 24))));
         }
+
         return list;
     }
 }

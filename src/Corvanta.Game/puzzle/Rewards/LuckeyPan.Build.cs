@@ -33,6 +33,7 @@ public sealed partial class LuckeyPan
                 default, FontWeight.Bold);
             label.WordWrap = true;
         }
+
         var hub = UiKit.Child(content, "Hub", new Vector2(90, 90), wheel.Position);
         hub.AddComponent(new Icon { Kind = IconKind.Star, Color = Palette.Coins });
         var pointer = UiKit.Child(content, "Pointer", new Vector2(56, 56), wheel.Position - new Vector2(0, WheelRadius + 8));

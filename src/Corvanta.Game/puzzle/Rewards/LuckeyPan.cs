@@ -93,6 +93,7 @@ public sealed partial class LuckeyPan : Dialog
             _action?.Invoke();
             return;
         }
+
         isInClick = true;
         PlayButton();
         if (buttonObj != null) buttonObj.Interactable = false;
@@ -114,6 +115,7 @@ public sealed partial class LuckeyPan : Dialog
             Runtime.Input.Consume(Key.Escape);
             closeBtn();
         }
+
         if (!isMoving || mRoolPanel == null) return;
         var a = AngleToTarget(mRoolPanel.Rotation, endAngle);
         if (moveState == 1)
@@ -128,14 +130,17 @@ public sealed partial class LuckeyPan : Dialog
             {
                 moveState = 2;
             }
+
             return;
         }
+
         if (speed > minSpeed) speed -= speed * 2 / 20;
         if (a > 10)
         {
             mRoolPanel.Rotation += speed;
             return;
         }
+
         speed = 0;
         isMoving = false;
         moveState = 0;
@@ -168,6 +173,7 @@ public sealed partial class LuckeyPan : Dialog
                     var coins = PlainCoins(reward);
                     SetAction($"Get {coins} Coins", () => PayAndClose(() => CurrencyController.CreditBalance(coins)));
                 }
+
                 break;
             case RewardType.hint:
                 SetAction("Tap To Get Hint", () => PayAndClose(GiveFreeHint));
@@ -211,6 +217,7 @@ public sealed partial class LuckeyPan : Dialog
             var coins = PlainCoins(CurrentReward);
             if (coins > 0) CurrencyController.CreditBalance(coins);
         }
+
         index = 11;
         Close();
     }

@@ -37,6 +37,7 @@ public sealed class RewardDialog : Dialog
             user.setBoolForKey(key, true);
             CurrencyController.CreditBalance(PlainCoins);
         }
+
         PlayButton();
         CUtils.LoadScene(SceneIndex.Menu, true);
         Close();

@@ -67,6 +67,7 @@ public sealed class RewardEveryday : Component
             Store.SetString(TaskRewardKey, "0");
             Store.SetString(DailyRewardKey, "0");
         }
+
         Store.Save();
     }
 
@@ -88,6 +89,7 @@ public sealed class RewardEveryday : Component
         {
             key = FirstDayKey;
         }
+
         Store.SetString(key, FormatDateTime(Corvanta.Engine.Hosting.Runtime.Current.Clock.Now));
         Store.Save();
         Corvanta.Engine.Hosting.Runtime.Current.Scheduler.Invoke(OpenSignIn, 1);

@@ -19,6 +19,7 @@ public static class RewardedVideo
             ShowNotLoadedHint();
             return false;
         }
+
         var started = RewardedAds.Current.ShowRewarded(placement, () =>
         {
             Log.Info("rewarded video completed: " + watchName);

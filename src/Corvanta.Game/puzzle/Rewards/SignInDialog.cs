@@ -100,6 +100,7 @@ public sealed class SignInDialog : Dialog
             ring.RaycastTarget = false;
             dialog.days[i] = slot;
         }
+
         dialog.message = UiKit.Text(panel, "Message", "Come back every day for more coins!", Metrics.BodySize, Palette.TextMuted,
             new Vector2(size.X - 80, 50), new Vector2(0, 110));
         var video = UiKit.PillButton(panel, "Video", "Watch a video: x2", new Vector2(420, 92), new Vector2(0, 220), dialog.watchVideo);

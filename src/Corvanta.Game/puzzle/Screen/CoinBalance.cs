@@ -45,6 +45,7 @@ public sealed class CoinBalance : Component
             _to = balance;
             return;
         }
+
         _elapsed = -1;
         ShowNumber(balance);
     }

@@ -25,6 +25,7 @@ public sealed partial class LineDrawer
                 foreach (var ch in typed) TypeLetter(ch);
             }
         }
+
         if (Take(input, Key.Backspace) && playing) RemoveLastTyped();
         if (Take(input, Key.Space) && playing) Pan.instance?.Shuffle();
         // Enter belongs to the wheel on the game screen, word or not: it must never press another button.
@@ -54,6 +55,7 @@ public sealed partial class LineDrawer
                 break;
             }
         }
+
         if (slot < 0) return false;
         if (!_typing) BeginWord();
         _typing = true;

@@ -150,6 +150,7 @@ public sealed partial class LineDrawer : Component, IPointerDownHandler, IPointe
             if (n >= 2 && currentIndexes[n - 2] == nearest) ChoicesChanged(() => currentIndexes.RemoveAt(n - 1));
             else if (!currentIndexes.Contains(nearest)) ChoicesChanged(() => currentIndexes.Add(nearest));
         }
+
         RebuildLine(withPointer: true);
     }
 
@@ -175,6 +176,7 @@ public sealed partial class LineDrawer : Component, IPointerDownHandler, IPointe
                 bestDistance = d;
             }
         }
+
         return best;
     }
 
@@ -202,6 +204,7 @@ public sealed partial class LineDrawer : Component, IPointerDownHandler, IPointe
             ClearLine();
             return;
         }
+
         var node = lineRenderer.Node;
         lineRenderer.SmoothingPointsPerSegment = SmoothingPoints;
         lineRenderer.SetPositions(points.Select(node.WorldToLocal));

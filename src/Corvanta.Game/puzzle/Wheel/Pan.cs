@@ -105,6 +105,7 @@ public sealed class Pan : Component
             node.MoveTo(letterLocalPositions[indexes.IndexOf(i)], ShuffleSeconds);
             node.Rotation = Tilt();
         }
+
         Sound.instance?.PlayButton();
     }
 
@@ -150,6 +151,7 @@ public sealed class Pan : Component
             _letters.Add(view);
             letterTexts.Add(view.letterText);
         }
+
         GetShuffeWord();
         GetPanWord();
         // Placed now rather than a frame later: nothing here waits on a layout pass.

@@ -25,11 +25,13 @@ internal static class LanguageSection
             Log.Warning($"text resource {resource} has no {language} section");
             return table;
         }
+
         foreach (var element in section.Elements())
         {
             if (!table.TryAdd(element.Name.LocalName, element.Value))
                 Log.Warning($"text resource {resource} repeats the key {element.Name.LocalName} in {language}");
         }
+
         return table;
     }
 

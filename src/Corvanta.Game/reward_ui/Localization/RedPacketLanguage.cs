@@ -80,6 +80,7 @@ public partial class RedPacketLanguage
             Log.Error($"text file {resource} is missing");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
+
         try
         {
             return new Dictionary<string, string>(

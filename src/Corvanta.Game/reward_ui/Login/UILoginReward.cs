@@ -79,11 +79,13 @@ public sealed class UILoginReward : UIBaseView
             labMoney.Text = LocalizeUtil.GetText("rmb_yuan", WelcomeCash());
             labMoney.Node.Opacity = 0;
         }
+
         if (labTip != null)
         {
             labTip.Text = LocalizeUtil.GetText("First_Redpack");
             labTip.Node.Opacity = 0;
         }
+
         if (_collect != null) RewardKit.CaptionOf(_collect).Text = RedPacketLanguage.Instance.sign_label_1;
         if (_openCaption != null) _openCaption.Text = LocalizeUtil.GetText("open_redpack");
         btnClose?.SetActive(false);
@@ -92,6 +94,7 @@ public sealed class UILoginReward : UIBaseView
             packResult.Opacity = 0;
             packResult.SetActive(false);
         }
+
         if (shakeRedpack != null)
         {
             shakeRedpack.Scale = Vector2.Zero;

@@ -40,6 +40,7 @@ public sealed class MarqueeController : Component
             Invoke(JudgeMarquee, Interval(data));
             return;
         }
+
         StartCoroutine(Run(data));
     }
 

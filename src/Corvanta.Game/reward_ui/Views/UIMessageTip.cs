@@ -63,6 +63,7 @@ public sealed class UIMessageTip : UIBaseView
             textMessage.Text = content;
             textMessage.FontSize = Math.Max(font, Metrics.MinimumTextSize);
         }
+
         if (btnOk != null) btnOk.Text = RedPacketLanguage.Instance.wheel_quize_20;
         if (textTip != null)
         {

@@ -84,8 +84,11 @@ public sealed partial class RedpackDialView : UIBaseView
         }
 
         if (_TextRotateCount != null)
+        {
             _TextRotateCount.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, RedPacketLanguage.Instance.wheel_label_1,
                 $"<color=#FFE86A>{WheelData.GetWheelRotateCount()}</color>").Replace("\n", "", StringComparison.Ordinal).Trim();
+        }
+
         if (_TextCurScore != null) _TextCurScore.Text = PointsText(RedPacketData.Instance?.GetAP() ?? 0);
     }
 

@@ -40,11 +40,13 @@ public sealed class CommonWindowManager : Component
                 manager._WindowScripts.Add(null);
                 continue;
             }
+
             var slot = UiKit.Child(parts.Body, id.ToString(), parts.Body.Size);
             var window = build(slot);
             slot.SetActive(false);
             manager._WindowScripts.Add(window);
         }
+
         parts.Root.SetActive(false);
         return root;
     }
@@ -68,6 +70,7 @@ public sealed class CommonWindowManager : Component
             Log.Warning($"common window {window} is not part of this build");
             return;
         }
+
         action ??= CloseWindow;
         _TransformUI?.SetActive(true);
         _CloseBtn?.SetActive(true);

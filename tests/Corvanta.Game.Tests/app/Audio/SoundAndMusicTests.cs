@@ -47,6 +47,7 @@ public sealed class SoundAndMusicTests : IDisposable
             _game.Host.Step();
             if (volumes.Count == 0 || Math.Abs(volumes[^1] - menuVoice.Volume) > 0.01f) volumes.Add(menuVoice.Volume);
         }
+
         Assert.Equal(new[] { 1f, 0.8f, 0.6f, 0.4f, 0.2f }, volumes.Take(5).Select(v => MathF.Round(v, 2)));
         Assert.False(menuVoice.IsPlaying);
         Assert.Equal(1, music.audioSource!.Volume);

@@ -56,6 +56,7 @@ public class SynthesisedClipsTests
             s2 = s1;
             s1 = s0;
         }
+
         return Math.Sqrt(Math.Max(s1 * s1 + s2 * s2 - coefficient * s1 * s2, 0)) / signal.Length;
     }
 }

@@ -29,6 +29,7 @@ public sealed class StartupTests
                 Assert.Equal(1, SecurePrefs.GetInt("numof_enter_scene_Menu"));
                 Assert.True(store.GetString("mainscene").Length > 8); // kept enciphered
             }
+
             using (new GameHost(store, skipToMenu: true))
             {
                 Assert.Equal(2, SecurePrefs.GetInt("numof_enter_scene_Menu"));
@@ -38,6 +39,7 @@ public sealed class StartupTests
         {
             AnalyticsManager.EventTracked -= Track;
         }
+
         Assert.Equal(["mainscene=1"], events);
     }
 

@@ -25,6 +25,7 @@ internal sealed class BoardScreen : IDisposable
             Prefs.unlockedSubWorld = subWorld;
             Prefs.unlockedLevel = level;
         }
+
         beforeLoad?.Invoke(Game);
         Game.Scenes.LoadNow(scene);
         Game.Host.Step();

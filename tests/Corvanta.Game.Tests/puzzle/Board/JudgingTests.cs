@@ -217,6 +217,7 @@ public sealed class JudgingTests
             Assert.False(screen.Main.isGameComplete);
             screen.Submit(word);
         }
+
         Assert.True(screen.Main.isGameComplete);
         Assert.Equal(praised, compliment.anim!.IsInState(Compliment.ShowState));
         // The praise covers no cell of the board.

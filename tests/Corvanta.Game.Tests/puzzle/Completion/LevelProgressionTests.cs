@@ -68,6 +68,7 @@ public sealed class LevelProgressionTests : IDisposable
         {
             AnalyticsManager.EventTracked -= Track;
         }
+
         Assert.Equal(sent ? [("level_" + n, "1")] : [], events);
     }
 

@@ -9,9 +9,13 @@ public class CommittedLevelsTests
     private static IEnumerable<(int World, int SubWorld, int Level)> Track()
     {
         for (var w = 0; w < Const.NUM_WORLD; w++)
+        {
             for (var s = 0; s < Const.NUM_SUBWORLD; s++)
+            {
                 for (var l = 0; l < Utils.GetNumLevels(w, s); l++)
                     yield return (w, s, l);
+            }
+        }
     }
 
     [Fact]
@@ -29,6 +33,7 @@ public class CommittedLevelsTests
                 problems.Add(name + ": missing");
                 continue;
             }
+
             count++;
             problems.AddRange(LevelRules.Words(level).Select(p => name + ": " + p));
             var key = new string([.. level.word.Order()]);
@@ -52,6 +57,7 @@ public class CommittedLevelsTests
                 problems.Add(name + ": missing");
                 continue;
             }
+
             problems.AddRange(LevelRules.Words(level).Concat(LevelRules.Crossword(level)).Select(p => name + ": " + p));
             var answers = LevelRules.Split(level.answers).Count;
             if (answers is < 4 or > 8) problems.Add($"{name}: {answers} answers");

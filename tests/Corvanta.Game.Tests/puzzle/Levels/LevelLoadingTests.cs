@@ -24,8 +24,11 @@ public class LevelLoadingTests
     {
         var total = 0;
         for (var w = 0; w < Const.NUM_WORLD; w++)
+        {
             for (var s = 0; s < Const.NUM_SUBWORLD; s++)
                 total += Utils.GetNumLevels(w, s);
+        }
+
         Assert.Equal(1434, total);
     }
 

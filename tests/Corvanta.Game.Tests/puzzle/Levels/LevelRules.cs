@@ -29,6 +29,7 @@ internal static class LevelRules
             if (!seen.Add(a)) yield return $"answer \"{a}\" appears twice";
             if (i > 0 && a.Length < answers[i - 1].Length) yield return $"answer \"{a}\" is shorter than the one before";
         }
+
         if (!answers.Exists(a => a.Length == letters.Length)) yield return "no answer uses every letter";
         foreach (var e in extras)
         {
@@ -69,6 +70,7 @@ internal static class LevelRules
                 }
             }
         }
+
         if (crossed.Count != answers.Count) yield return "a word crosses no other";
         foreach (var ((x, y), cell) in cells)
         {
@@ -88,6 +90,7 @@ internal static class LevelRules
         {
             if (!pool.Remove(c)) return false;
         }
+
         return true;
     }
 }

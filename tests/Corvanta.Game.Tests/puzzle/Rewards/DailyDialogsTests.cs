@@ -31,11 +31,14 @@ public sealed class DailyDialogsTests : IDisposable
         Assert.True(dialog.days[day]!.Find("Today")!.ActiveSelf);
         Assert.Equal(day > 0, dialog.days[0]!.Find("Done")!.ActiveSelf);
         foreach (var slot in dialog.days)
+        {
             foreach (var text in new[] { "Caption", "Amount" })
             {
                 var ratio = Contrast.Ratio(slot!.Find(text)!.GetComponent<Label>()!.Color, slot.GetComponent<Image>()!.Color);
                 Assert.True(ratio >= Contrast.Least, $"{slot.Name}/{text} reads at {ratio:0.0}:1");
             }
+        }
+
         dialog.getReward();
         dialog.getReward();
         Assert.Equal(before + coins, Coins);

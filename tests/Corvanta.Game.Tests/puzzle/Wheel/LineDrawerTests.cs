@@ -100,6 +100,7 @@ public sealed class LineDrawerTests : IDisposable
         {
             LineDrawer.isCovered = null;
         }
+
         _screen.Game.Host.PointerUp();
         Assert.Empty(_screen.Submitted);
     }

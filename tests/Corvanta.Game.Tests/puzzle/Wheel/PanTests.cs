@@ -89,6 +89,7 @@ public sealed class PanTests
             Assert.NotEqual(indexes, screen.Pan.indexes);
             Assert.NotEqual(before, screen.Pan.panWord);
         }
+
         Assert.Equal(string.Join("|", screen.Pan.indexes), screen.Game.Store.GetString("pan_word_indexes_v2_0_0_1"));
         Assert.Equal(screen.Pan.panWord.ToUpperInvariant(), screen.Preview.word);
         screen.Game.Host.Advance(Pan.ShuffleSeconds + 0.05);
