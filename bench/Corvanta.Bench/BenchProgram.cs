@@ -44,6 +44,7 @@ public static class BenchProgram
 
     public static int Run(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         if (args.Length == 0 || args.Any(a => a is "-h" or "--help"))
         {
             Console.WriteLine(Usage);

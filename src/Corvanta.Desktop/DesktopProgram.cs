@@ -21,6 +21,8 @@ public static class DesktopProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(error);
+        ArgumentNullException.ThrowIfNull(output);
         DesktopOptions options;
         try
         {
@@ -82,18 +84,26 @@ public static class DesktopProgram
     }
 
     /// <summary>The ad layer (or simulation) as the command line sets it up.</summary>
-    public static AdsSettings AdsSettingsOf(DesktopOptions options) => AdsSettings.Desktop with
+    public static AdsSettings AdsSettingsOf(DesktopOptions options)
     {
-        SimulateAds = options.SimulateAds,
-        FillPercent = options.AdFillPercent,
-        LoadSeconds = options.AdLoadSeconds,
-    };
+        ArgumentNullException.ThrowIfNull(options);
+        return AdsSettings.Desktop with
+        {
+            SimulateAds = options.SimulateAds,
+            FillPercent = options.AdFillPercent,
+            LoadSeconds = options.AdLoadSeconds,
+        };
+    }
 
-    public static AttributionSettings AttributionSettingsOf(DesktopOptions options) => AttributionSettings.Desktop with
+    public static AttributionSettings AttributionSettingsOf(DesktopOptions options)
     {
-        Mode = options.Attribution,
-        DelaySeconds = options.AttributionDelay,
-    };
+        ArgumentNullException.ThrowIfNull(options);
+        return AttributionSettings.Desktop with
+        {
+            Mode = options.Attribution,
+            DelaySeconds = options.AttributionDelay,
+        };
+    }
 
     private static int Play(DesktopOptions options, TextWriter error)
     {

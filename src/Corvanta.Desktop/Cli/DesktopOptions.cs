@@ -104,6 +104,7 @@ public sealed record DesktopOptions
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new DesktopOptions();
         var positional = new List<string>();
         for (var i = 0; i < args.Count; i++)

@@ -8,6 +8,8 @@ public static class EventsCommand
 {
     public static int Print(string profile, bool json, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(error);
+        ArgumentNullException.ThrowIfNull(output);
         var path = Path.Combine(profile, AttributionSettings.EventLogFileName);
         var files = new[] { path + ".1", path }.Where(File.Exists).ToList();
         if (files.Count == 0)

@@ -8,6 +8,7 @@ public static class NotificationsCommand
 {
     public static int List(ISettingsStore store, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(output);
         var scheduled = LocalNotifications.Read(store);
         if (scheduled.Count == 0)
         {

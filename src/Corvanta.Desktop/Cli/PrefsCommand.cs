@@ -8,6 +8,7 @@ public static class PrefsCommand
 {
     public static int List(ISettingsStore store, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(output);
         foreach (var entry in PrefsDump.List(store).OrderBy(e => e.Key, StringComparer.Ordinal))
             output.WriteLine(entry.ToString());
         return 0;
@@ -16,6 +17,8 @@ public static class PrefsCommand
     /// <summary>Prints the value alone (scripts read it); exit code 1 when the key is not stored.</summary>
     public static int Get(ISettingsStore store, string key, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
         var entry = PrefsDump.Get(store, key);
         if (entry == null)
         {

@@ -36,6 +36,7 @@ public sealed record KeyScript(IReadOnlyList<KeyScript.Step> Steps)
     /// <summary>Reads a script; throws <see cref="UsageException"/> naming the step that is wrong.</summary>
     public static KeyScript Parse(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var steps = new List<Step>();
         foreach (var raw in text.Split([';', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {

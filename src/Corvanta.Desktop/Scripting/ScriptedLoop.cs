@@ -33,6 +33,7 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
 
     public void Frame(double deltaSeconds, InputFrame input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         Feed(input);
         game.Frame(deltaSeconds, input);
         // Without a screenshot to take, the game goes on in the player's hands.

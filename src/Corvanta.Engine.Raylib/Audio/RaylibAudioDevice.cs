@@ -50,6 +50,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(_closed, this);
         IDeviceVoice voice = clip.Samples.Length == 0 ? new EndedVoice(clip, volume, loop)
             : loop ? new LoopVoice(clip, volume)

@@ -69,6 +69,7 @@ public sealed class RaylibHost : IDisposable
     /// closes the window.</summary>
     public void Run(IGameLoop loop)
     {
+        ArgumentNullException.ThrowIfNull(loop);
         if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
         OpenWindow();
         _loop = loop;

@@ -277,6 +277,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void DrawImage(ImageData image, RectF source, RectF dest, Color tint)
     {
+        ArgumentNullException.ThrowIfNull(image);
         if (tint.A == 0 || dest.Width == 0 || dest.Height == 0) return;
         var texture = _textures.Get(image);
         var m = _toTarget;

@@ -72,7 +72,7 @@ public abstract class Component
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) =>
         Runtime.Current.Scheduler.StartCoroutine(routine, this);
 
-    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
+    public static void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
     public void StopAllCoroutines() => Runtime.Current.Scheduler.StopAll(this);
 

@@ -71,6 +71,7 @@ public partial class Node(string name = "Node")
     /// <summary>Finds a descendant by a "/"-separated path of names.</summary>
     public Node? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         var node = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {

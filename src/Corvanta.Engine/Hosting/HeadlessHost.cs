@@ -89,6 +89,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
+        ArgumentNullException.ThrowIfNull(condition);
         var limit = Clock.RealTime + maxSeconds;
         while (!condition())
         {
@@ -133,11 +134,16 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Clicks the middle of a node.</summary>
-    public void Click(Node node) => Click(node.LocalToWorld(node.LocalRect.Center));
+    public void Click(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Click(node.LocalToWorld(node.LocalRect.Center));
+    }
 
     /// <summary>Presses at the first point, moves through the others a frame each, releases at the last.</summary>
     public void Drag(params Vector2[] path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         if (path.Length == 0) return;
         PointerDown(path[0]);
         foreach (var p in path.Skip(1)) MovePointer(p);
@@ -154,6 +160,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Type(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         foreach (var ch in text)
         {
             _typed = ch.ToString();

@@ -88,6 +88,7 @@ public sealed class Runtime : IGameLoop
 
     public void Frame(double deltaSeconds, InputFrame input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         _current = this;
         Clock.Advance(deltaSeconds);
         while (_posted.TryDequeue(out var action)) Guard("posted call", action);

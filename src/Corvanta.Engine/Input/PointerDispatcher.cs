@@ -20,6 +20,7 @@ public sealed class PointerDispatcher
     /// <summary>The topmost node under the canvas point whose component takes the pointer.</summary>
     public static Node? HitTest(Node root, Vector2 point)
     {
+        ArgumentNullException.ThrowIfNull(root);
         if (!root.ActiveSelf || root.IsDestroyed) return null;
         if (root.ClipChildren && !root.ContainsWorldPoint(point)) return null;
         foreach (var child in root.ChildrenInDrawOrder.Reverse())

@@ -10,6 +10,7 @@ public sealed class FixedAdvanceTextMeasurer : ITextMeasurer
 
     public Vector2 Measure(string text, float size, FontWeight weight)
     {
+        ArgumentNullException.ThrowIfNull(text);
         float width = 0;
         foreach (var ch in text) width += (ch >= 0x2E80 ? 1f : 0.55f) * size;
         if (weight == FontWeight.Bold) width *= 1.05f;

@@ -6,7 +6,11 @@ namespace Corvanta.Engine.Rendering;
 /// <summary>Draws the active tree in order: a node's drawables, then its children by sort order.</summary>
 public static class TreeRenderer
 {
-    public static void Draw(Node root, ICanvas canvas) => DrawNode(root, Matrix3x2.Identity, 1, canvas);
+    public static void Draw(Node root, ICanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        DrawNode(root, Matrix3x2.Identity, 1, canvas);
+    }
 
     private static void DrawNode(Node node, Matrix3x2 parentMatrix, float parentOpacity, ICanvas canvas)
     {

@@ -15,6 +15,7 @@ public sealed class SceneManager
 
     public SceneManager(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         _world = world;
         Persistent = new Node("DontDestroyOnLoad") { Size = World.CanvasSize, Pivot = Vector2.Zero, Anchor = Vector2.Zero, SortOrder = 100 };
         world.Root.AddChild(Persistent);
@@ -49,6 +50,7 @@ public sealed class SceneManager
     /// <summary>Keeps <paramref name="node"/> across screen loads.</summary>
     public void DontDestroyOnLoad(Node node)
     {
+        ArgumentNullException.ThrowIfNull(node);
         if (node.Parent != Persistent) Persistent.AddChild(node);
     }
 

@@ -83,6 +83,7 @@ public sealed class ScreenFader : Component, IDrawable, IRaycastTarget
 
     public void Draw(ICanvas canvas, float opacity)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
         if (_alpha <= 0) return;
         canvas.FillRect(Node.LocalRect, Color.MultiplyAlpha(_alpha * opacity));
     }

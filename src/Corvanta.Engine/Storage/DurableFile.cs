@@ -84,6 +84,7 @@ public static class DurableFile
     /// logs it as an error; answers the new path, or null (logged too) when the file could not be moved.</summary>
     public static string? SetAside(string path, string reason, string what, string fallback)
     {
+        ArgumentNullException.ThrowIfNull(fallback);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + ".corrupt-" + stamp;
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
@@ -123,11 +124,11 @@ public static class DurableFile
 /// file (moved to <see cref="SetAsidePath"/>, or still in place when that is null).</summary>
 public readonly record struct FileRead<T>(T? Value, bool Found, string? UnreadableReason, string? SetAsidePath)
 {
-    public static FileRead<T> Missing => default;
+    internal static FileRead<T> Missing => default;
 
-    public static FileRead<T> Read(T value) => new(value, true, null, null);
+    internal static FileRead<T> Read(T value) => new(value, true, null, null);
 
-    public static FileRead<T> Unreadable(string reason, string? setAsidePath) => new(default, false, reason, setAsidePath);
+    internal static FileRead<T> Unreadable(string reason, string? setAsidePath) => new(default, false, reason, setAsidePath);
 
     public bool IsUnreadable => UnreadableReason != null;
 

@@ -14,6 +14,7 @@ public static class ProfileDirectory
     /// <exception cref="InvalidOperationException">Neither XDG_DATA_HOME nor a home directory is known.</exception>
     public static string Default(Func<string, string?> environment)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         var dataHome = environment("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
         {

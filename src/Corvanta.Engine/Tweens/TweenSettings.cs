@@ -9,6 +9,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.Ease = ease;
         tween.CustomEase = null;
         return tween;
@@ -18,6 +19,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Func<float, float> curve)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         ArgumentNullException.ThrowIfNull(curve);
         tween.CustomEase = curve;
         return tween;
@@ -26,6 +28,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.Delay = Math.Max(0, seconds);
         return tween;
     }
@@ -34,6 +37,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.Loops = count < 0 ? -1 : Math.Max(1, count);
         tween.LoopType = type;
         return tween;
@@ -43,6 +47,7 @@ public static class TweenSettings
     public static T SetUnscaled<T>(this T tween, bool unscaled = true)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.IsUnscaled = unscaled;
         return tween;
     }
@@ -52,6 +57,7 @@ public static class TweenSettings
     public static T SetTarget<T>(this T tween, Node? target)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.Target = target;
         return tween;
     }
@@ -59,6 +65,7 @@ public static class TweenSettings
     public static T SetId<T>(this T tween, object? id)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.Id = id;
         return tween;
     }
@@ -67,6 +74,7 @@ public static class TweenSettings
     public static T OnStart<T>(this T tween, Action action)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.AddOnStart(action);
         return tween;
     }
@@ -75,6 +83,7 @@ public static class TweenSettings
     public static T OnUpdate<T>(this T tween, Action action)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.AddOnUpdate(action);
         return tween;
     }
@@ -83,6 +92,7 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action action)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.AddOnComplete(action);
         return tween;
     }
@@ -91,6 +101,7 @@ public static class TweenSettings
     public static T OnKill<T>(this T tween, Action action)
         where T : Tween
     {
+        ArgumentNullException.ThrowIfNull(tween);
         tween.AddOnKill(action);
         return tween;
     }

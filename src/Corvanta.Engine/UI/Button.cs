@@ -80,6 +80,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerDown(PointerEvent e)
     {
+        ArgumentNullException.ThrowIfNull(e);
         if (!_interactable) return;
         _pointerDown = true;
         _pressPosition = e.Position;

@@ -11,6 +11,7 @@ public static class CatmullRom
     /// fewer than two points per segment, come back as they are.</summary>
     public static Vector2[] Smooth(IReadOnlyList<Vector2> points, int pointsPerSegment)
     {
+        ArgumentNullException.ThrowIfNull(points);
         var n = points.Count;
         if (n < 2 || pointsPerSegment < 2) return [.. points];
         var result = new Vector2[((n - 1) * pointsPerSegment) + 1];

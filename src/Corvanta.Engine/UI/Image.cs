@@ -78,6 +78,7 @@ public sealed partial class Image : Component, IDrawable, IRaycastTarget
 
     public void Draw(ICanvas canvas, float opacity)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
         var rect = Node.LocalRect;
         if (_sprite != null) DrawSprite(canvas, rect, opacity);
         else if (Shape == ImageShape.Circle) DrawCircle(canvas, rect, opacity);

@@ -116,6 +116,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
     /// <summary>Runs before the frame's Update while focused, so the game never sees the keys typed here.</summary>
     public void HandleKeyboard(InputState input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         if (input.PointerPressed && !Node.ContainsWorldPoint(input.PointerPosition))
         {
             Unfocus();
@@ -183,6 +184,7 @@ public sealed partial class InputField : Component, IDrawable, IRaycastTarget, I
 
     public void Draw(ICanvas canvas, float opacity)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
         var rect = Node.LocalRect;
         if (BackgroundColor.A > 0) canvas.FillRoundedRect(rect, CornerRadius, BackgroundColor.MultiplyAlpha(opacity));
         if (OutlineWidth > 0)

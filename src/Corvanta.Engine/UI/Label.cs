@@ -132,6 +132,7 @@ public sealed partial class Label : Component, IDrawable, IRaycastTarget
 
     public void Draw(ICanvas canvas, float opacity)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
         var layout = CurrentLayout();
         var rect = Node.LocalRect;
         var y = VerticalAlignment switch

@@ -71,6 +71,7 @@ public sealed class LineRenderer : Component, IDrawable
 
     public void Draw(ICanvas canvas, float opacity)
     {
+        ArgumentNullException.ThrowIfNull(canvas);
         if (_drawn.Length < 2 || Width <= 0) return;
         var color = Color.MultiplyAlpha(opacity);
         if (color.A == 0) return;

@@ -122,13 +122,18 @@ public sealed partial class ScrollList : Component, IDragHandler, IScrollHandler
 
     public void OnBeginDrag(PointerEvent e)
     {
+        ArgumentNullException.ThrowIfNull(e);
         StopMotion();
         _dragging = true;
         _previousOffset = _offset;
         DragBy(e.Delta);
     }
 
-    public void OnDrag(PointerEvent e) => DragBy(e.Delta);
+    public void OnDrag(PointerEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        DragBy(e.Delta);
+    }
 
     public void OnEndDrag(PointerEvent e)
     {

@@ -11,6 +11,7 @@ public static class UiFactory
 {
     public static Node AddNode(this Node parent, string name, Vector2 size)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         var node = parent.CreateChild(name);
         node.Size = size;
         return node;
@@ -75,6 +76,7 @@ public static class UiFactory
 
     public static LineRenderer AddLine(this Node parent, string name, float width, Color color)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         var line = parent.AddNode(name, parent.Size).AddComponent<LineRenderer>();
         line.Width = width;
         line.Color = color;
@@ -85,6 +87,7 @@ public static class UiFactory
     public static T At<T>(this T widget, float x, float y)
         where T : Component
     {
+        ArgumentNullException.ThrowIfNull(widget);
         widget.Node.Position = new Vector2(x, y);
         return widget;
     }
@@ -94,6 +97,7 @@ public static class UiFactory
     public static T Anchored<T>(this T widget, Vector2 anchor, Vector2? pivot = null)
         where T : Component
     {
+        ArgumentNullException.ThrowIfNull(widget);
         widget.Node.Anchor = anchor;
         widget.Node.Pivot = pivot ?? anchor;
         return widget;

@@ -64,6 +64,7 @@ public sealed class Track
     /// <summary>Plays several notes of <paramref name="instrument"/> struck and released together.</summary>
     public void PlayChord(Instrument instrument, double startSeconds, ReadOnlySpan<double> frequencies, double gate, float velocity = 1)
     {
+        ArgumentNullException.ThrowIfNull(instrument);
         var length = instrument.SampleCount(gate, SampleRate);
         // one scratch buffer for all notes: fresh memory for every note costs more than the synthesis
         if (_scratch.Length < length) _scratch = new float[length];
@@ -76,6 +77,7 @@ public sealed class Track
     /// <summary>Mixes another track of the same length in.</summary>
     public void Mix(Track other, float gain = 1)
     {
+        ArgumentNullException.ThrowIfNull(other);
         if (other.Samples.Length != Samples.Length || other.SampleRate != SampleRate)
         {
             throw new ArgumentException("Tracks differ in length or sample rate", nameof(other));
@@ -89,6 +91,7 @@ public sealed class Track
     /// tail dies away within one loop).</summary>
     public void Apply(IEffect effect)
     {
+        ArgumentNullException.ThrowIfNull(effect);
         effect.Reset();
         if (Loop) WarmUp(effect, Samples, 1);
         effect.Process(Samples.AsSpan());
@@ -99,6 +102,8 @@ public sealed class Track
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MixThrough(Track source, IEffect effect, float sendGain = 1)
     {
+        ArgumentNullException.ThrowIfNull(effect);
+        ArgumentNullException.ThrowIfNull(source);
         if (source.Samples.Length != Samples.Length || source.SampleRate != SampleRate)
         {
             throw new ArgumentException("Tracks differ in length or sample rate", nameof(source));
@@ -117,7 +122,11 @@ public sealed class Track
         }
     }
 
-    public AudioClip ToClip(string name, Mastering mastering) => new(name, mastering.Apply(Samples, Loop, SampleRate), SampleRate);
+    public AudioClip ToClip(string name, Mastering mastering)
+    {
+        ArgumentNullException.ThrowIfNull(mastering);
+        return new(name, mastering.Apply(Samples, Loop, SampleRate), SampleRate);
+    }
 
     // the effect hears the signal through a small buffer: copying a whole track would cost more than the pass
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
