@@ -87,7 +87,8 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Waits for something another process does; the limit only ends a run that went wrong.</summary>

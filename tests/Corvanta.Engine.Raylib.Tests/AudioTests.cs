@@ -5,7 +5,7 @@ using Corvanta.Engine.Raylib.Audio;
 
 namespace Corvanta.Engine.Raylib.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibDevices.Name)]
 public class AudioTests
 {
     [Fact]

@@ -7,7 +7,7 @@ namespace Corvanta.Engine.Raylib.Tests;
 
 /// <summary>The bars beside the canvas in a wide window, captured from the X server with xwd: they carry on
 /// whatever covers the canvas's edges, so a dimmed backdrop darkens the whole window.</summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibDevices.Name)]
 public sealed class BarTests
 {
     private static readonly Color Dim = Color.FromHex("#401020");

@@ -5,7 +5,7 @@ using Corvanta.Engine.Raylib.Text;
 namespace Corvanta.Engine.Raylib.Tests;
 
 /// <summary>The glyph atlas in a real (hidden) window: it needs the GL context for its texture.</summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibDevices.Name)]
 public sealed class GlyphAtlasTests
 {
     private sealed class Warnings : ILogSink

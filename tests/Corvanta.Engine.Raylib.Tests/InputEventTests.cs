@@ -7,7 +7,7 @@ namespace Corvanta.Engine.Raylib.Tests;
 /// <summary>Real X input into the real window: presses that begin and end between two frames still count,
 /// each once. The frame that runs xdotool blocks until it is done, so every press and its release reach
 /// the window before the next frame reads it, however fast or slow the machine is.</summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibDevices.Name)]
 public sealed class InputEventTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static void RequireXdotool()

@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Corvanta.Engine.Raylib.Tests;
 
 /// <summary>The real window (under Xvfb in ./test.sh): a scene is drawn, captured and checked.</summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibDevices.Name)]
 public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("corvanta-window-").FullName;

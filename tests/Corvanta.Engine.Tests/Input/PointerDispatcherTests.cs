@@ -29,7 +29,7 @@ public sealed class PointerDispatcherTests : IDisposable
         public void OnEndDrag(PointerEvent e) => Ended = true;
     }
 
-    private Target Add(Node parent, string name, Vector2 position, int sortOrder = 0)
+    private static Target Add(Node parent, string name, Vector2 position, int sortOrder = 0)
     {
         var node = parent.CreateChild(name);
         node.Size = new(100, 100);

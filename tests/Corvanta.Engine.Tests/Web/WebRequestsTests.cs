@@ -177,7 +177,7 @@ public sealed class WebRequestsTests(LoopbackServer server) : IClassFixture<Loop
 
     private static int ClosedPort()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();

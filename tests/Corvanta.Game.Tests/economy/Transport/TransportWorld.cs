@@ -38,7 +38,7 @@ internal sealed class TransportWorld : IDisposable
     /// <summary>A loopback port nothing listens on.</summary>
     public static int ClosedPort()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();

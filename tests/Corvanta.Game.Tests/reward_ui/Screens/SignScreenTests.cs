@@ -110,7 +110,7 @@ public sealed class SignScreenTests(EconomyServer server) : IClassFixture<Econom
 
     [Theory]
     [MemberData(nameof(Statuses))]
-    public void Every_slot_status_shows_its_button_amount_and_cash(int status, int beginHour, bool sign, bool makeUp, bool signed, string amount, float cash)
+    public void Every_slot_status_shows_its_button_amount_and_cash(int status, int beginHour, bool sign, bool makeUp, bool alreadySigned, string amount, float cash)
     {
         var strip = UISignView.Build(_game.Views.centerContainer!, new System.Numerics.Vector2(600, 300), default);
         var item = UISignItem.Build(strip.Node, "Item", default, _ => { }, _ => { });
@@ -119,12 +119,12 @@ public sealed class SignScreenTests(EconomyServer server) : IClassFixture<Econom
         Assert.Equal(cash, UISignItem.ShownOf(slot)!.Value.Cash, 5);
         Assert.StartsWith("$", item._TextMoney!.Text, StringComparison.Ordinal);
         Assert.Equal(beginHour == 0 ? "00:00" : "08:00", item._TextTime!.Text);
-        Assert.Equal((sign, makeUp, signed), (item.signObj!.Node.ActiveSelf, item.ReSignObj!.Node.ActiveSelf, item.HadSignObj!.ActiveSelf));
+        Assert.Equal((sign, makeUp, alreadySigned), (item.signObj!.Node.ActiveSelf, item.ReSignObj!.Node.ActiveSelf, item.HadSignObj!.ActiveSelf));
         Assert.Equal(amount, item._TextValue!.Text);
-        Assert.Equal(signed ? 0.5f : 1f, item.itemAlpha!.Opacity);
+        Assert.Equal(alreadySigned ? 0.5f : 1f, item.itemAlpha!.Opacity);
 
         item.UpdateItem(new SignModule { signId = 9, beginHour = beginHour, prize = 50, repPrize = 20, status = 7 });
-        Assert.Equal((sign, makeUp, signed), (item.signObj.Node.ActiveSelf, item.ReSignObj.Node.ActiveSelf, item.HadSignObj.ActiveSelf));
+        Assert.Equal((sign, makeUp, alreadySigned), (item.signObj.Node.ActiveSelf, item.ReSignObj.Node.ActiveSelf, item.HadSignObj.ActiveSelf));
         strip.Node.Destroy();
     }
 

@@ -105,7 +105,7 @@ public sealed class WheelDialTests(EconomyServer server) : IClassFixture<Economy
     public void Without_an_answer_the_watchdog_frees_the_dial_after_ten_seconds_and_tells_the_player()
     {
         var dial = OpenDial();
-        var silent = new TcpListener(IPAddress.Loopback, 0);
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var prefix = EconomyHttp._urlPrefix;
         try

@@ -3,7 +3,7 @@ namespace Corvanta.Engine.Raylib.Tests;
 /// <summary>raylib keeps one window and one audio device per process: tests that open them run one
 /// at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RaylibCollection
+public sealed class RaylibDevices
 {
     public const string Name = "raylib";
 }
