@@ -37,6 +37,7 @@ public sealed partial class StorageOutage(ServerClock clock, ILogger<StorageOuta
 
     public void Failed(Exception exception)
     {
+        ArgumentNullException.ThrowIfNull(exception);
         lock (_gate)
         {
             _failures++;

@@ -67,22 +67,28 @@ public sealed partial class StoreTransaction
             new { sourceId, afterMsgId, uptoMsgId }, cancellationToken);
 
     public Task UpdateCommissionAccountAsync(long beneficiaryId, CommissionDue due, long earned, long paid,
-        CancellationToken cancellationToken) =>
-        ExecuteAsync(
+        CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(due);
+        return ExecuteAsync(
             """
             UPDATE commission_accounts SET accounted_msg_id = @AccountedMsgId, earned = @earned, paid = @paid
             WHERE beneficiary_id = @beneficiaryId AND source_id = @SourceId AND level = @Level
             """,
             new { beneficiaryId, due.AccountedMsgId, due.SourceId, due.Level, earned, paid }, cancellationToken);
+    }
 
     public Task AddCommissionRecordAsync(long beneficiaryId, CommissionDue due, long earned, long amount, long msgId,
-        long nowMs, CancellationToken cancellationToken) =>
-        ExecuteAsync(
+        long nowMs, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(due);
+        return ExecuteAsync(
             """
             INSERT INTO commission_records (beneficiary_id, source_id, level, earned, amount, msg_id, created_at)
             VALUES (@beneficiaryId, @SourceId, @Level, @earned, @amount, @msgId, @nowMs)
             """,
             new { beneficiaryId, due.SourceId, due.Level, earned, amount, msgId, nowMs }, cancellationToken);
+    }
 
     public Task<IEnumerable<CommissionRecord>> CommissionRecordsAsync(long beneficiaryId, int limit,
         CancellationToken cancellationToken) =>

@@ -66,8 +66,10 @@ public sealed partial class StoreTransaction
 
     /// <summary>Records the result; false when the period was settled already (nothing is changed then).</summary>
     public async Task<bool> SettleQuizPeriodAsync(long activityId, QuizPeriod result, long nowMs,
-        CancellationToken cancellationToken) =>
-        await ExecuteAsync(
+        CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return await ExecuteAsync(
             """
             UPDATE quiz_periods SET settled_at = @nowMs, guess_count = @GuessCount, average_number = @AverageNumber,
                 winner_id = @WinnerId, winning_number = @WinningNumber, prize = @Prize
@@ -84,6 +86,7 @@ public sealed partial class StoreTransaction
                 result.Prize,
             },
             cancellationToken) == 1;
+    }
 
     /// <summary>Settled periods with a winner, newest first; only those <paramref name="winnerId"/> won when given.</summary>
     public Task<IEnumerable<QuizPeriod>> QuizWinsAsync(long? winnerId, int limit, CancellationToken cancellationToken) =>

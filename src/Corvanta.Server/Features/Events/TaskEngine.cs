@@ -30,6 +30,7 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
     public async Task<List<PointChange>> AdvanceAsync(StoreTransaction tx, long playerId, int targetId,
         DateTimeOffset now, CancellationToken cancellationToken)
     {
+        ArgumentNullException.ThrowIfNull(tx);
         var changes = new List<PointChange>();
         var matching = Catalogue.Where(t => t.Counts && t.TargetType == EventIds.FinishCountType && t.TargetId == targetId)
             .ToList();
@@ -63,6 +64,7 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
     public async Task<JsonArray> TaskListAsync(StoreTransaction tx, long playerId, DateTimeOffset now,
         CancellationToken cancellationToken)
     {
+        ArgumentNullException.ThrowIfNull(tx);
         var progress = await ProgressAsync(tx, playerId, ServerClock.DayKey(now), cancellationToken);
         return new JsonArray([.. Catalogue.Select(task => (JsonNode)ToJson(task, progress))]);
     }

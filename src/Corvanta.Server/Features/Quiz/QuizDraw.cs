@@ -31,8 +31,11 @@ public static class QuizDraw
     }
 
     /// <summary>The average as players see it, two decimals.</summary>
-    public static string AverageText(IReadOnlyList<QuizGuess> guesses) =>
-        guesses.Count == 0
+    public static string AverageText(IReadOnlyList<QuizGuess> guesses)
+    {
+        ArgumentNullException.ThrowIfNull(guesses);
+        return guesses.Count == 0
             ? string.Empty
             : ((decimal)guesses.Sum(g => (long)g.Number) / guesses.Count).ToString("F2", CultureInfo.InvariantCulture);
+    }
 }

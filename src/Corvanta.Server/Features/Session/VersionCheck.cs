@@ -6,6 +6,7 @@ public static class VersionCheck
     /// <summary>True when <paramref name="latest"/> is set and newer than <paramref name="current"/>.</summary>
     public static bool IsOlder(string current, string latest)
     {
+        ArgumentNullException.ThrowIfNull(current);
         if (string.IsNullOrWhiteSpace(latest) || !TryParse(latest, out var newest) || !TryParse(current, out var have))
         {
             return false;

@@ -15,7 +15,7 @@ public sealed class SignService(IGameStore store, ServerClock clock, IOptions<Ru
     public const int NotOpen = 0;
     public const int Open = 1;
     public const int Missed = 2;
-    public const int Signed = 3;
+    public const int SignedIn = 3;
     public const int MadeUp = 4;
 
     public const int RoutineMode = 0;
@@ -87,7 +87,7 @@ public sealed class SignService(IGameStore store, ServerClock clock, IOptions<Ru
         var record = records.FirstOrDefault(r => r.SignId == slot.SignId);
         if (record is not null)
         {
-            return record.Mode == ReplacementMode ? MadeUp : Signed;
+            return record.Mode == ReplacementMode ? MadeUp : SignedIn;
         }
 
         var hour = ServerClock.HourOfDay(now);
