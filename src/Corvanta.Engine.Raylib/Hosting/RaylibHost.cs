@@ -25,7 +25,12 @@ public sealed class RaylibHost : IDisposable
     public const string CpuMark = " after CPU ms ";
 
     private readonly FontLibrary _fonts;
+    /// <summary>However still the screen, it is drawn again this often: pixels the window system lost (a window
+    /// that was over it) do not stay wrong for long.</summary>
+    private const double RefreshSeconds = 1;
+
     private readonly List<string> _pendingScreenshots = [];
+    private readonly FrameRecorder _frames;
     private RaylibCanvas? _canvas;
     private IGameLoop? _loop;
     private IAudioDevice? _audio;
@@ -36,6 +41,7 @@ public sealed class RaylibHost : IDisposable
     {
         Options = options ?? new RaylibHostOptions();
         _fonts = FontLibrary.Load(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
+        _frames = new FrameRecorder(_fonts);
     }
 
     public RaylibHostOptions Options { get; }
@@ -50,7 +56,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>True while <see cref="Run(IGameLoop)"/> is in its frame loop.</summary>
     public bool IsRunning => _loop != null;
 
-    /// <summary>Frames drawn by the current or last run.</summary>
+    /// <summary>Frames drawn by the current or last run (frames that would have looked the same are not drawn).</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Opens the sound device once (a silent device when there is none); the host then feeds it
@@ -141,16 +147,14 @@ public sealed class RaylibHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
-        var frameRate = int.MinValue;
+        var lastDrawn = double.NegativeInfinity;
+        var shownBox = default(Letterbox);
         var pause = new PauseTracker();
+        var pacer = new FramePacer();
+        // The pacer keeps the rate, for skipped frames too.
+        SetTargetFPS(0);
         while (!WindowShouldClose() && !loop.QuitRequested && !_quit && !signals.Received)
         {
-            if (loop.TargetFrameRate != frameRate)
-            {
-                frameRate = loop.TargetFrameRate;
-                SetTargetFPS(Math.Max(0, frameRate));
-            }
-
             if (pause.Update(IsWindowMinimized(), IsWindowFocused()) is { } paused) loop.ApplicationPause(paused);
 
             var letterbox = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
@@ -159,12 +163,17 @@ public sealed class RaylibHost : IDisposable
             last = now;
             RaylibAudioDevice.Current?.Update();
 
-            DrawFrame(loop, letterbox);
-            FrameCount++;
-            if (FrameCount == 1)
+            if (letterbox != shownBox || now - lastDrawn >= RefreshSeconds) _frames.Invalidate();
+            if (_frames.Record(loop))
             {
-                Log.Info(FormattableString.Invariant($"{FirstFrameMark}{Stopwatch.GetTimestamp()}{CpuMark}{Environment.CpuUsage.TotalTime.TotalMilliseconds:F0}"));
-                FirstFramePresented?.Invoke();
+                DrawFrame(letterbox);
+                (shownBox, lastDrawn) = (letterbox, now);
+                OnFrameDrawn();
+            }
+            else
+            {
+                // Nothing on screen would change: no drawing and no present, only the window's events.
+                PollInputEvents();
             }
 
             TakePendingScreenshots();
@@ -174,14 +183,27 @@ public sealed class RaylibHost : IDisposable
                 Log.Info($"Screenshot written to {shot}");
                 _quit = true;
             }
+
+            pacer.Wait(loop.TargetFrameRate);
         }
 
         if (signals.Received) Log.Info("Termination signal received; shutting down");
     }
 
-    /// <summary>Draws the canvas straight into the back buffer: screenshots draw their own texture, so the
+    private void OnFrameDrawn()
+    {
+        _frames.Shown();
+        // Text drawn at a stand-in size this frame gets its own size in a later one.
+        if (_canvas!.DrewStandIns) _frames.Invalidate();
+        FrameCount++;
+        if (FrameCount != 1) return;
+        Log.Info(FormattableString.Invariant($"{FirstFrameMark}{Stopwatch.GetTimestamp()}{CpuMark}{Environment.CpuUsage.TotalTime.TotalMilliseconds:F0}"));
+        FirstFramePresented?.Invoke();
+    }
+
+    /// <summary>Draws the recorded frame straight into the back buffer: screenshots draw their own texture, so the
     /// window needs none (a texture would cost a full-window copy every frame).</summary>
-    private void DrawFrame(IGameLoop loop, Letterbox letterbox)
+    private void DrawFrame(Letterbox letterbox)
     {
         BeginDrawing();
         ClearBackground(RaylibCanvas.BackgroundTop.ToRaylib());
@@ -191,7 +213,7 @@ public sealed class RaylibHost : IDisposable
             _drawing = true;
             try
             {
-                _canvas!.DrawFrame(letterbox, loop);
+                _canvas!.DrawFrame(letterbox, _frames.Recorded);
             }
             finally
             {

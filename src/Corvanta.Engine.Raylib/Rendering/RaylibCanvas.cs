@@ -60,15 +60,18 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
     }
 
-    /// <summary>Draws one frame of <paramref name="loop"/> straight into the window's back buffer (between
-    /// BeginDrawing and EndDrawing), at the letterbox's place: no texture to fill and copy again.</summary>
-    internal void DrawFrame(Letterbox box, IGameLoop loop)
+    /// <summary>Draws a recorded frame straight into the window's back buffer (between BeginDrawing and
+    /// EndDrawing), at the letterbox's place: no texture to fill and copy again.</summary>
+    internal void DrawFrame(Letterbox box, DrawList frame)
     {
-        Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false);
+        // A screen that starts with an opaque fill of the whole canvas hides the canvas's own background: one
+        // full-screen pass instead of two.
+        var background = !frame.StartsWithOpaqueFill(new RectF(0, 0, Width, Height));
+        Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false, background);
         (_windowWidth, _canvasLeft, _canvasRight) = (GetRenderWidth(), box.X, box.X + box.Width);
         try
         {
-            loop.Draw(this);
+            frame.Replay(this);
         }
         finally
         {
@@ -82,11 +85,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// <param name="exactText">Rasterise every text size this frame needs now (a screenshot), rather
     /// than spreading new sizes over a few frames.</param>
     /// <param name="clear">Clear the whole target first (a texture of the canvas alone).</param>
-    internal void Begin(int targetWidth, int targetHeight, bool exactText = false, Vector2 offset = default, bool clear = true)
+    /// <param name="background">Fill the canvas with the background gradient first.</param>
+    internal void Begin(int targetWidth, int targetHeight, bool exactText = false, Vector2 offset = default, bool clear = true,
+        bool background = true)
     {
         _frame++;
         _text.Atlases.Frame = _textures.Frame = _frame;
         _text.Atlases.Throttled = !exactText;
+        _text.Atlases.StoodIn = false;
         _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height) * Matrix3x2.CreateTranslation(offset);
         _toTarget = _canvasToTarget;
         _clips.Clear();
@@ -96,7 +102,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
         if (clear) ClearBackground(BackgroundTop.ToRaylib());
-        FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
+        if (background) FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
     }
 
     /// <summary>Ends the frame: draws what is batched and restores raylib's state.</summary>
@@ -109,6 +115,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.EnableBackfaceCulling();
         _toTarget = _canvasToTarget;
     }
+
+    /// <summary>Whether the last frame drew some text at a nearby size while its own is still to be rasterised.</summary>
+    internal bool DrewStandIns => _text.Atlases.StoodIn;
 
     public void SetTransform(Matrix3x2 localToCanvas) => _toTarget = localToCanvas * _canvasToTarget;
 

@@ -44,10 +44,17 @@ internal sealed class GlyphAtlasCache : IDisposable
         return Math.Clamp(bucket, 4, MaxPixelHeight);
     }
 
+    /// <summary>Set when a nearby size stood in for one not made yet; whoever draws resets it.</summary>
+    public bool StoodIn { get; set; }
+
     public GlyphAtlas Get(TrueTypeFont face, int pixelHeight, bool latin)
     {
         if (!_atlases.TryGetValue((face, pixelHeight), out var atlas) && Throttled && _madeThisFrame >= MaxNewPerFrame)
+        {
             atlas = Nearest(face, pixelHeight);
+            StoodIn = true;
+        }
+
         if (atlas == null)
         {
             _madeThisFrame++;

@@ -30,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
         Platform = new HeadlessPlatform(ProfileDirectory);
         Audio = new NullAudioDevice(() => Clock.RealTime);
         Canvas = new RecordingCanvas();
+        Frames = new FrameRecorder(FixedAdvanceTextMeasurer.Instance);
         Runtime = new Runtime(Clock, settings ?? new MemorySettingsStore(), Platform, Audio, FixedAdvanceTextMeasurer.Instance);
         Lifecycle.RethrowExceptions = rethrowExceptions;
         Runtime.MakeCurrent();
@@ -45,6 +46,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>What the last frame drew.</summary>
     public RecordingCanvas Canvas { get; }
+
+    /// <summary>The frames' draw lists, as a window host keeps them to skip frames that would look the same.</summary>
+    public FrameRecorder Frames { get; }
+
+    /// <summary>Whether the last frame drew something else than the one before it: a window would draw it.</summary>
+    public bool LastFrameChanged { get; private set; }
 
     public string ProfileDirectory { get; }
 
@@ -73,8 +80,10 @@ public sealed class HeadlessHost : IDisposable
             _typed = "";
             _wheel = 0;
             Runtime.Frame(FrameSeconds, input);
+            LastFrameChanged = Frames.Record(Runtime);
             Canvas.Clear();
-            Runtime.Draw(Canvas);
+            Frames.Recorded.Replay(Canvas);
+            if (LastFrameChanged) Frames.Shown();
         }
     }
 
