@@ -3,13 +3,10 @@ using Corvanta.Desktop.Economy;
 using Corvanta.Desktop.Platform;
 using Corvanta.Desktop.Scripting;
 using Corvanta.Engine.Diagnostics;
-using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Storage;
-using Corvanta.Engine.Timing;
 using Corvanta.Game.Ads.Attribution;
 using Corvanta.Game.Ads.Layer;
-using Corvanta.Game.App;
 using Corvanta.Game.Economy;
 
 namespace Corvanta.Desktop;
@@ -126,11 +123,8 @@ public static class DesktopProgram
         try
         {
             Log.Info($"starting with profile {profile}");
-            // A game starts from the process's start values, also when this process ran one before.
-            ProcessState.Reset();
             // Disposed last: the game's final requests are answered before the server stops.
-            EconomySettings.SpinCheckSecret = WheelSecret.Resolve(profile, separateServer: options.ServerUrl != null);
-            using var gameServer = options.ServerUrl == null ? BackgroundGameServer.Announce(profile, EconomySettings.SpinCheckSecret) : null;
+            using var gameServer = options.ServerUrl == null ? BackgroundGameServer.Announce(profile) : null;
             if (gameServer == null) EconomySettings.DirectoryUrl = options.ServerUrl;
             using var host = new RaylibHost(new RaylibHostOptions
             {
@@ -140,24 +134,10 @@ public static class DesktopProgram
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
                 FontFile = options.FontFile,
             });
-            if (gameServer != null) host.FirstFramePresented += gameServer.Start;
-            var clock = new GameClock(() => DateTime.Now);
-            AdsSettings.Current = AdsSettingsOf(options);
-            AttributionSettings.Current = AttributionSettingsOf(options);
-            var store = FileSettingsStore.OpenProfile(profile);
-            Runtime? runtime = null;
-            var platform = new DesktopPlatform(profile, () => runtime?.Quit());
-            runtime = new Runtime(clock, store, platform, host.OpenAudio(() => clock.RealTime), host.Text);
-            GameBootstrap.Start(runtime);
-            if (options.Keys == null)
-            {
-                host.Run(runtime);
-                return 0;
-            }
-
-            var scripted = new ScriptedLoop(runtime, options.Keys, host.Screenshot, options.ScreenshotPath, options.ScreenshotAfter);
-            host.Run(scripted);
-            if (!scripted.Failed) return 0;
+            if (gameServer != null) host.FirstFramePresented += () => gameServer.Start(EconomySettings.SpinCheckSecret);
+            var game = GamePreparation.Start(options, profile, host);
+            host.Run(game);
+            if (game.Result is not ScriptedLoop { Failed: true }) return 0;
             error.WriteLine("corvanta: the key script did not finish (see the log)");
             return 3;
         }

@@ -1,3 +1,4 @@
+using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Raylib.Rendering;
 using Corvanta.Engine.Rendering;
@@ -100,6 +101,23 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Throws<InvalidOperationException>(() => host.Screenshot(Path.Combine(_dir, "after.png")));
         // Nothing was pressed under the test display: no keys, no typed text, no pointer press.
         Assert.All(scene.Inputs, i => Assert.True(i.KeysPressed.Count == 0 && i.TypedText == "" && !i.PointerDown));
+    }
+
+    [SkippableFact]
+    public void A_game_built_while_the_window_opens_runs_in_it_and_one_that_fails_closes_the_window()
+    {
+        RequireDisplay();
+        using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (360, 640), HiddenWindow = true });
+        var built = new TaskCompletionSource<IGameLoop>();
+        var failing = Task.Run(IGameLoop () => throw new InvalidDataException("no settings"));
+
+        Assert.Throws<InvalidDataException>(() => host.Run(failing));
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+        var scene = new TestScene { OnFrame = s => s.QuitRequested = s.Frames == 2 };
+        _ = Task.Run(() => built.SetResult(scene));
+        host.Run(built.Task);
+
+        Assert.Equal((2, 1), (scene.Frames, scene.Shutdowns));
     }
 
     [SkippableFact]

@@ -13,8 +13,8 @@ using static Raylib_cs.Raylib;
 namespace Corvanta.Engine.Raylib.Hosting;
 
 /// <summary>Runs a game in a real window: the 720×1280 canvas letter-boxed into a resizable window, mouse
-/// and keys as input, one frame (update, then draw) at the game's frame rate. Fonts are found when the
-/// host is made, so <see cref="Text"/> can measure before the window opens.</summary>
+/// and keys as input, one frame (update, then draw) at the game's frame rate. Fonts are read on a worker from
+/// when the host is made, so <see cref="Text"/> can measure before the window opens and the window can open meanwhile.</summary>
 public sealed class RaylibHost : IDisposable
 {
     /// <summary>Logged once the first frame is on screen, followed by <see cref="Stopwatch.GetTimestamp"/>: a
@@ -24,7 +24,7 @@ public sealed class RaylibHost : IDisposable
 
     public const string CpuMark = " after CPU ms ";
 
-    private readonly FontLibrary _fonts;
+    private readonly PendingFonts _fonts;
     /// <summary>However still the screen, it is drawn again this often: pixels the window system lost (a window
     /// that was over it) do not stay wrong for long.</summary>
     private const double RefreshSeconds = 1;
@@ -40,13 +40,14 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions? options = null)
     {
         Options = options ?? new RaylibHostOptions();
-        _fonts = FontLibrary.Load(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
+        _fonts = PendingFonts.Load(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
         _frames = new FrameRecorder(_fonts);
     }
 
     public RaylibHostOptions Options { get; }
 
-    /// <summary>Measures text with the fonts the window draws with; usable before <see cref="Run(IGameLoop)"/>.</summary>
+    /// <summary>Measures text with the fonts the window draws with (waiting for their reading); usable before
+    /// <see cref="Run(IGameLoop)"/> and from any thread.</summary>
     public ITextMeasurer Text => _fonts;
 
     /// <summary>Raised on the main thread once the first frame of a run is on screen: work the first screen does not
@@ -73,11 +74,29 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and runs frames until the window is closed, the game asks to quit, a
     /// termination signal arrives or the timed screenshot is taken; then runs the game's shutdown and
     /// closes the window.</summary>
-    public void Run(IGameLoop loop)
+    public void Run(IGameLoop loop) => Run(Task.FromResult(loop));
+
+    /// <summary>Opens the window while <paramref name="preparing"/> builds the game on a worker, then runs the game
+    /// as <see cref="Run(IGameLoop)"/> does: opening a window takes the graphics driver about as long as a game
+    /// takes to read its settings and build its first screen, so the two overlap instead of adding up.</summary>
+    public void Run(Task<IGameLoop> preparing)
     {
         ArgumentNullException.ThrowIfNull(loop);
         if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
-        OpenWindow();
+        IGameLoop loop;
+        try
+        {
+            OpenWindow();
+            loop = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A game still being built when the window failed finishes first: nothing of it outlives this call.
+            ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+            CloseWindowAndTextures();
+            throw;
+        }
+
         _loop = loop;
         _quit = false;
         FrameCount = 0;
@@ -127,7 +146,7 @@ public sealed class RaylibHost : IDisposable
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         ButtonEvents.Install();
-        _canvas = new RaylibCanvas(_fonts);
+        _canvas = new RaylibCanvas(_fonts.Library);
     }
 
     /// <summary>A 9:16 window 90 % of the monitor's height, centred on it.</summary>

@@ -13,26 +13,33 @@ internal static unsafe class RaylibLog
     private static readonly Lock Gate = new();
     private static bool _installed;
     private static List<string>? _capture;
+    private static int _captureThread;
 
     public static void Install()
     {
+        // Inside the lock: a second thread (the window's, the sound device's) must not go on before raylib logs here.
         lock (Gate)
         {
             if (_installed) return;
             _installed = true;
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetTraceLogCallback(&OnTrace);
         }
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetTraceLogCallback(&OnTrace);
     }
 
-    /// <summary>Collects raylib's messages instead of logging them until disposed; for steps whose failure
-    /// is expected and reported in one line of our own (opening a sound device on a machine without one).</summary>
+    /// <summary>Collects raylib's messages from the calling thread instead of logging them until disposed; for steps
+    /// whose failure is expected and reported in one line of our own (opening a sound device on a machine without
+    /// one). Another thread's messages (the window opening meanwhile) are logged as usual.</summary>
     public static Capturing Capture()
     {
         Install();
         var lines = new List<string>();
-        lock (Gate) _capture = lines;
+        lock (Gate)
+        {
+            _capture = lines;
+            _captureThread = Environment.CurrentManagedThreadId;
+        }
+
         return new Capturing(lines);
     }
 
@@ -59,7 +66,7 @@ internal static unsafe class RaylibLog
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             lock (Gate)
             {
-                if (_capture != null)
+                if (_capture != null && _captureThread == Environment.CurrentManagedThreadId)
                 {
                     _capture.Add(message);
                     return;

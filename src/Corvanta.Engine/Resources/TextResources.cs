@@ -9,7 +9,7 @@ namespace Corvanta.Engine.Resources;
 public static class TextResources
 {
     private static readonly string[] Extensions = [".json", ".xml", ".txt", ""];
-    private static readonly ConcurrentDictionary<string, string?> Cache = new();
+    private static ConcurrentDictionary<string, string?> _cache = new();
     private static readonly List<Assembly> Assemblies = [];
     private static readonly Lock Gate = new();
 
@@ -21,12 +21,14 @@ public static class TextResources
         {
             if (!Assemblies.Contains(assembly)) Assemblies.Add(assembly);
         }
-
-        Cache.Clear();
+        // A name missed before may be in the new assembly. A new cache rather than Clear(): clearing takes every
+        // lock of the old one and, the first time in a process, starts the collections' event source, which costs
+        // a start-up tens of milliseconds.
+        Volatile.Write(ref _cache, new ConcurrentDictionary<string, string?>());
     }
 
     /// <summary>The text of resource <paramref name="name"/>, or null when there is none.</summary>
-    public static string? Load(string name) => Cache.GetOrAdd(name, Find);
+    public static string? Load(string name) => Volatile.Read(ref _cache).GetOrAdd(name, Find);
 
     public static bool Exists(string name) => Load(name) != null;
 

@@ -30,6 +30,11 @@ public static class GameBootstrap
         runtime.Scenes.Register(SceneIndex.Game, "Main", Puzzle.Screen.GameScreen.Build);
     }
 
+    /// <summary>Starts parsing, on a worker, data that the start-up screen's first frame reads (the reward launcher's
+    /// unit table), so that frame finds it ready. Any thread, before <see cref="Start"/>; a table that cannot be
+    /// parsed is reported by the read that needs it.</summary>
+    public static Task Prefetch() => Task.Run(() => Config.XmlManager.Preload(Activities.Launch.ShopCityLaunch.UnitListTable));
+
     /// <summary>Installs the game and builds the start-up screen now.</summary>
     public static void Start(Runtime runtime)
     {

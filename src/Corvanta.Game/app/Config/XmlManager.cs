@@ -15,6 +15,9 @@ public static class XmlManager
     /// does not exist.</summary>
     public static List<Dictionary<string, string>> GetXmlFileData(string fileName) => Reader.ReadRecords(fileName);
 
+    /// <summary>Parses a table ahead of its first read, on any thread (see <see cref="XmlTableReader.Preload"/>).</summary>
+    public static void Preload(string fileName) => Reader.Preload(fileName);
+
     /// <summary>The fields of the record element <paramref name="key"/> of the table; empty when it has none.</summary>
     public static Dictionary<string, string> GetXmlDataByKey(string fileName, string key) => Reader.ReadRecord(fileName, key);
 

@@ -7,7 +7,8 @@ namespace Corvanta.Game.App.Config;
 
 /// <summary>Reads configuration tables: the text resource "Config/" + name is an XML document whose root
 /// element is named after the table; each child of the root is a record and each child of a record a field
-/// (element name → inner text). Parsed documents are cached per table name.</summary>
+/// (element name → inner text). Parsed documents are cached per table name; a table can be parsed ahead on a worker
+/// (<see cref="Preload"/>), the rest runs on the main thread.</summary>
 internal sealed class XmlTableReader
 {
     internal static readonly XmlReaderSettings SafeSettings = new()
@@ -18,6 +19,7 @@ internal sealed class XmlTableReader
     };
 
     private readonly Dictionary<string, XDocument> _cache = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
 
     static XmlTableReader() => TextResources.Register(typeof(XmlTableReader).Assembly);
 
@@ -39,21 +41,33 @@ internal sealed class XmlTableReader
         return record == null ? new Dictionary<string, string>(StringComparer.Ordinal) : Fields(table, record);
     }
 
+    /// <summary>Parses the table now, on any thread, so that its first read finds it parsed (a read meanwhile waits
+    /// for this parse rather than repeating it).</summary>
+    /// <exception cref="InvalidDataException">The resource is not XML.</exception>
+    public void Preload(string table) => Document(table);
+
     private XElement? Open(string table)
     {
-        if (!_cache.TryGetValue(table, out var document))
-        {
-            var text = TextResources.Load(GameConst._CONFIG_PATH + table);
-            if (text == null) return null;
-            document = Parse(table, text);
-            _cache[table] = document;
-        }
-
+        var document = Document(table);
+        if (document == null) return null;
         Current = document;
         var root = document.Root;
         if (root != null && root.Name.LocalName == table) return root;
         Log.Warning($"Configuration table {table} has no root element named {table}; reading it as empty");
         return null;
+    }
+
+    private XDocument? Document(string table)
+    {
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(table, out var document)) return document;
+            var text = TextResources.Load(GameConst._CONFIG_PATH + table);
+            if (text == null) return null;
+            document = Parse(table, text);
+            _cache[table] = document;
+            return document;
+        }
     }
 
     private static XDocument Parse(string table, string text)

@@ -83,8 +83,7 @@ public partial class RedPacketLanguage
 
         try
         {
-            return new Dictionary<string, string>(
-                JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [], StringComparer.Ordinal);
+            return TextTableReader.Read(json);
         }
         catch (JsonException e)
         {
