@@ -74,14 +74,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and runs frames until the window is closed, the game asks to quit, a
     /// termination signal arrives or the timed screenshot is taken; then runs the game's shutdown and
     /// closes the window.</summary>
-    public void Run(IGameLoop loop) => Run(Task.FromResult(loop));
+    public void Run(IGameLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        Run(Task.FromResult(loop));
+    }
 
     /// <summary>Opens the window while <paramref name="preparing"/> builds the game on a worker, then runs the game
     /// as <see cref="Run(IGameLoop)"/> does: opening a window takes the graphics driver about as long as a game
     /// takes to read its settings and build its first screen, so the two overlap instead of adding up.</summary>
     public void Run(Task<IGameLoop> preparing)
     {
-        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(preparing);
         if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
         IGameLoop loop;
         try
