@@ -22,9 +22,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public static readonly Color BackgroundTop = Color.FromHex("#1B2A4A");
     public static readonly Color BackgroundBottom = Color.FromHex("#2E4A7D");
 
+    /// <summary>Opaque fills of at least this many target pixels are written without blending.</summary>
+    private const float OpaquePassPixels = 200_000;
+
     private readonly FontLibrary _fonts;
     private readonly TextRenderer _text;
     private readonly TextureCache _textures = new();
+    private readonly DiscMasks _masks = new();
     private readonly Stack<RectF> _clips = new();
     private readonly List<Vector2> _a = [], _b = [];
     private Matrix3x2 _canvasToTarget = Matrix3x2.Identity;
@@ -90,7 +94,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         bool background = true)
     {
         _frame++;
-        _text.Atlases.Frame = _textures.Frame = _frame;
+        _text.Atlases.Frame = _textures.Frame = _masks.Frame = _frame;
         _text.Atlases.Throttled = !exactText;
         _text.Atlases.StoodIn = false;
         _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height) * Matrix3x2.CreateTranslation(offset);
@@ -173,16 +177,36 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
         // Upright rectangles keep hard edges: they sit on whole pixels when the layout does.
         Emit.UseShapes();
+        if (top.A == 255 && bottom.A == 255 && MathF.Abs((br.X - tl.X) * (br.Y - tl.Y)) >= OpaquePassPixels)
+        {
+            // A large opaque fill (a screen's background) covers whatever is under it: written without blending,
+            // which is the same result at a fraction of the cost on a software rasteriser.
+            Emit.Flush();
+            Rlgl.DisableColorBlend();
+            Emit.Quad(tl, bl, br, tr, top, bottom, bottom, top);
+            Emit.Flush();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+
         Emit.Quad(tl, bl, br, tr, top, bottom, bottom, top);
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
         if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
-        var segments = Outline.CornerSegments(Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2) * PixelsPerUnit());
+        radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
+        var pixelsPerUnit = PixelsPerUnit();
+        var segments = Outline.CornerSegments(radius * pixelsPerUnit);
         if (segments == 0)
         {
             FillRect(rect, color);
+            return;
+        }
+
+        if (radius * pixelsPerUnit <= DiscMasks.MaxPixelRadius)
+        {
+            MaskedShapes.RoundedRect(_masks, rect, radius, pixelsPerUnit, _toTarget, color);
             return;
         }
 
@@ -209,8 +233,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (color.A == 0 || radius <= 0) return;
+        var pixelsPerUnit = PixelsPerUnit();
+        if (radius * pixelsPerUnit <= DiscMasks.MaxPixelRadius)
+        {
+            MaskedShapes.Circle(_masks, center, radius, pixelsPerUnit, _toTarget, color);
+            return;
+        }
+
         _a.Clear();
-        var segments = Outline.Segments(radius * PixelsPerUnit(), MathF.Tau);
+        var segments = Outline.Segments(radius * pixelsPerUnit, MathF.Tau);
         Outline.Arc(_a, center, radius, 0, MathF.Tau, segments);
         _a.RemoveAt(_a.Count - 1);
         Fringe.FillPolygon(ToTarget(_a), color);
@@ -330,5 +361,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _text.Dispose();
         _textures.Dispose();
+        _masks.Dispose();
     }
 }

@@ -1,0 +1,92 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Corvanta.Engine.Raylib.Rendering;
+
+/// <summary>Anti-aliased discs rasterised once per pixel radius into small white textures whose alpha is the
+/// coverage: a circle is then one textured quad and a rounded rectangle nine (its corners the disc's quarters),
+/// instead of a polygon of dozens of quads with a fringe along every edge. The coverage ramps over one pixel
+/// centred on the true edge, as the polygon fringe does. Bounded: the least recently used go first.</summary>
+internal sealed unsafe class DiscMasks : IDisposable
+{
+    /// <summary>Larger discs are drawn as polygons: their masks would be big and they are rare.</summary>
+    public const float MaxPixelRadius = 96;
+
+    private const int MaxMasks = 64;
+
+    /// <summary>Radii are told apart to a quarter pixel.</summary>
+    private const float Steps = 4;
+
+    private readonly Dictionary<int, Mask> _masks = [];
+
+    /// <summary>A disc's texture: <see cref="Size"/> pixels square, the disc centred in it.</summary>
+    public sealed class Mask(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int Size => Texture.Width;
+
+        public long LastUsed { get; set; }
+    }
+
+    public long Frame { get; set; }
+
+    /// <summary>The mask of a disc <paramref name="pixelRadius"/> pixels in radius, at most <see cref="MaxPixelRadius"/>.</summary>
+    public Mask Get(float pixelRadius)
+    {
+        var key = (int)MathF.Round(pixelRadius * Steps);
+        if (!_masks.TryGetValue(key, out var mask))
+        {
+            if (_masks.Count >= MaxMasks) EvictOldest();
+            mask = new Mask(Rasterise(key / Steps));
+            _masks[key] = mask;
+        }
+
+        mask.LastUsed = Frame;
+        return mask;
+    }
+
+    /// <summary>Coverage at each texel centre: 1 inside, 0 outside, a one-pixel ramp across the edge. The size
+    /// is even, so the centre falls on a texel corner and the middle row and column (which nine-slices stretch)
+    /// sample fully covered texels.</summary>
+    private static Texture2D Rasterise(float radius)
+    {
+        var half = (int)MathF.Ceiling(radius + 1);
+        var size = 2 * half;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - half, dy = y + 0.5f - half;
+                var coverage = Math.Clamp(radius - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0, 1);
+                var i = ((y * size) + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)MathF.Round(coverage * 255);
+            }
+        }
+
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    private void EvictOldest()
+    {
+        var oldest = _masks.MinBy(kv => kv.Value.LastUsed);
+        Emit.Flush();
+        UnloadTexture(oldest.Value.Texture);
+        _masks.Remove(oldest.Key);
+    }
+
+    public void Dispose()
+    {
+        foreach (var mask in _masks.Values) UnloadTexture(mask.Texture);
+        _masks.Clear();
+    }
+}
