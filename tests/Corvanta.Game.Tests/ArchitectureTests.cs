@@ -29,29 +29,13 @@ public sealed class ArchitectureTests
     /// hook: type → the layer it reaches up to. Nothing may be added here; an entry goes when its type is mended.</summary>
     private static readonly HashSet<string> KnownExceptions =
     [
-        // app/'s start-up flow creates the economy, the ad manager and the attribution object, as the start-up
-        // screen's components do; it belongs with the bootstrap and moves there with its screens.
-        "Corvanta.Game.App.Flow.BaseController (app)",
-        "Corvanta.Game.App.Flow.FirstSceneController (app)",
+        // the persistent object's template adds the puzzle's daily reward among the process-wide services.
         "Corvanta.Game.App.Flow.PersistentTemplate (app)",
-        "Corvanta.Game.App.Flow.RedPacketDataInit (app)",
-        // app/'s shared pieces that read a higher folder's state directly: the position cache of the puzzle, the
-        // ad placements, the economy's red-box rate; each wants a hook the higher folder fills.
-        "Corvanta.Game.App.Buttons.ButtonOpenDialog (app)",
-        "Corvanta.Game.App.Config.ConfigController (app)",
-        "Corvanta.Game.App.Config.GameConfig (app)",
+        // app/'s shared pieces that read the puzzle's state directly: the position cache, the reminders' level.
         "Corvanta.Game.App.Reminders.NotificationController (app)",
         "Corvanta.Game.App.Storage.Prefs (app)",
-        "Corvanta.Game.App.Tools.AddTools (app)",
-        // ads/ knows the economy's manager as its default attribution target and ad key.
-        "Corvanta.Game.Ads.AdsStart (ads)",
-        "Corvanta.Game.Ads.Attribution.AttributionEconomy (ads)",
-        // the economy calls the view manager's statics (messages, refresh by view id) and the puzzle's video
-        // button calls the economy's watch record.
+        // the economy calls the view manager's statics (messages, refresh by view id).
         "Corvanta.Game.Economy.RedPacketData (economy)",
-        "Corvanta.Game.Puzzle.Rewards.RewardedVideo (puzzle)",
-        // the reward screens' start-up registers the activity screens' templates.
-        "Corvanta.Game.RewardUi.RewardUiStart (reward_ui)",
     ];
 
     private static bool InFolder(string ns, string folder) =>

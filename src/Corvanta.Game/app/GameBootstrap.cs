@@ -19,6 +19,7 @@ public static class GameBootstrap
         Economy.EconomyStart.Install();
         Ads.AdsStart.Install();
         RewardUi.RewardUiStart.Install();
+        Activities.ActivitiesStart.Install();
         runtime.Scenes.Register(SceneIndex.Startup, "Start", root =>
         {
             StartupScreen.Build(root);

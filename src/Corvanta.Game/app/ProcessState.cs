@@ -5,6 +5,7 @@ using Corvanta.Game.Activities.Quiz;
 using Corvanta.Game.Activities.Raiders;
 using Corvanta.Game.Ads;
 using Corvanta.Game.Ads.Attribution;
+using Corvanta.Game.App.Hooks;
 using Corvanta.Game.App.Storage;
 using Corvanta.Game.Economy;
 using Corvanta.Game.Puzzle;
@@ -36,6 +37,8 @@ public static class ProcessState
         SecurePrefs.setSalt(SecurePrefs.DefaultSalt);
         SecurePrefs.CipherSalt = SecurePrefs.DefaultCipherSalt;
         LocalSaveMgr.isDataBack = false;
+        AdHooks.Reset();
+        PointsHooks.Reset();
 
         // economy/
         EconomyStart.Reset();

@@ -1,10 +1,15 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Hosting;
+using Corvanta.Game.Ads;
+using Corvanta.Game.Ads.Attribution;
+using Corvanta.Game.Ads.Layer;
 using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Hooks;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Helpers;
 using Corvanta.Game.Economy.Limits;
 using Corvanta.Game.Economy.Points;
+using Corvanta.Game.Economy.Session;
 using Corvanta.Game.Economy.Transport;
 using Corvanta.Game.Economy.Watch;
 using Corvanta.Game.Puzzle.Hooks;
@@ -18,8 +23,15 @@ public static class EconomyStart
     public static void Install()
     {
         RedPacketDataInit.Attach = CreateManager;
+        PointsHooks.BandRate = RedBoxOdds.BandRate;
+        PointsHooks.InFirstGrant = RedBoxOdds.InFirstGrant;
+        PointsHooks.StartUp = Events.CustomEventRecord.TrackRetainWatchAd;
         // A host (or test) that put in hooks of its own keeps them.
         if (EconomyHooks.Current is NullEconomyHooks) EconomyHooks.Current = new RedBoxHooks();
+        if (AttributionEconomy.IsUnset) AttributionEconomy.Current = new AttributionToEconomy();
+        // The key comes from the ad settings (their default is the economy's key).
+        RedPacketData.AdManagerInit = (_, isDebug, trackNetworkState) =>
+            ISAdManager.Instance.Init(AdsSettings.Current.AppKey, isDebug, trackNetworkState);
     }
 
     /// <summary>Creates the one manager of the process and starts it (its start keeps it across screens).</summary>

@@ -1,5 +1,6 @@
 using Corvanta.Game.Ads;
 using Corvanta.Game.App.Tools;
+using Corvanta.Game.Economy.Events;
 using Corvanta.Game.Puzzle.Hooks;
 
 namespace Corvanta.Game.Economy;
@@ -30,4 +31,6 @@ public sealed class RedBoxHooks : IEconomyHooks
         data.CanVideoCount = true;
         AddTools.ShowAdView(true);
     }
+
+    public void VideoWatched(string watchName) => CustomEventRecord.WatchAdComplete(watchName);
 }

@@ -19,7 +19,8 @@ public static class RewardUiStart
         ViewContoller.ViewOpened += DropWordInProgress;
     }
 
-    /// <summary>Every reward screen's template; each feature adds its own in one line here.</summary>
+    /// <summary>Every reward screen's template; each feature adds its own in one line here (the activities, which
+    /// sit above the reward screens, add theirs in their own start).</summary>
     public static void RegisterTemplates()
     {
         Templates.Register(RewardCanvas.TemplatePath, RewardCanvas.Build);
@@ -31,10 +32,6 @@ public static class RewardUiStart
         Sign.SignInViewTemplates.Register();
         Wheel.WheelViewTemplates.Register();
         Tasks.TaskViewTemplates.Register();
-        Activities.ShopMain.ShopMainViewTemplates.Register();
-        Activities.Draw.DrawViewTemplates.Register();
-        Activities.Invite.InviteViewTemplates.Register();
-        Activities.Dividend.DividendViewTemplates.Register();
         RedPacket.RedPacketViewTemplates.Register();
     }
 

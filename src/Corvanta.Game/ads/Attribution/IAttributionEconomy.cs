@@ -1,5 +1,3 @@
-using Corvanta.Game.Economy;
-
 namespace Corvanta.Game.Ads.Attribution;
 
 /// <summary>What the attribution decision tells the reward economy.</summary>
@@ -11,18 +9,23 @@ public interface IAttributionEconomy
 
 public static class AttributionEconomy
 {
-    private static IAttributionEconomy _current = new ToRedPacketData();
+    private static IAttributionEconomy _current = Nowhere.Instance;
 
-    /// <summary>The economy manager of the process by default; a test puts its own here.</summary>
+    /// <summary>The economy puts itself here when it starts; a test puts its own. Until then the decision goes
+    /// nowhere, as in a game without the economy.</summary>
     public static IAttributionEconomy Current
     {
         get => _current;
-        set => _current = value ?? new ToRedPacketData();
+        set => _current = value ?? Nowhere.Instance;
     }
 
-    /// <summary>The economy manager when it exists (without a server configured there may be none).</summary>
-    private sealed class ToRedPacketData : IAttributionEconomy
+    /// <summary>Whether nobody took the decision yet.</summary>
+    public static bool IsUnset => _current is Nowhere;
+
+    private sealed class Nowhere : IAttributionEconomy
     {
-        public void SetAppsFlyerDataOK(bool ok) => RedPacketData.Instance?.SetAppsFlyerDataOK(ok);
+        public static readonly Nowhere Instance = new();
+
+        public void SetAppsFlyerDataOK(bool ok) { }
     }
 }

@@ -1,8 +1,8 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.UI;
-using Corvanta.Game.Ads.Placement;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Hooks;
 
 namespace Corvanta.Game.App.Buttons;
 
@@ -22,6 +22,6 @@ public sealed class ButtonOpenDialog : Component
     {
         Sound.instance?.PlayButton();
         DialogController.instance?.ShowDialog(dialogType, dialogShow);
-        AdBanner.Request();
+        AdHooks.RequestBanner();
     }
 }

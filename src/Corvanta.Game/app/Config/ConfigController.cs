@@ -17,7 +17,7 @@ public sealed class ConfigController : Component
     public GameConfig config = new();
 
     /// <summary>Unit ids of the template's second ad network, as the configuration in effect has them.</summary>
-    public Ads.Admob admob => config.admob;
+    public Admob admob => config.admob;
 
     /// <summary>The configuration in effect (the designed one before the component exists).</summary>
     public static GameConfig Config => instance?.config ?? new GameConfig();

@@ -5,7 +5,7 @@ namespace Corvanta.Game.App.Config;
 public sealed class GameConfig
 {
     /// <summary>Unit ids of the template ad controller's network: the one record of them.</summary>
-    public Ads.Admob admob { get; set; } = new();
+    public Admob admob { get; set; } = new();
     public int adPeriod { get; set; } = 120;
     public int rewardedVideoPeriod { get; set; } = 60;
     public int rewardedVideoAmount { get; set; } = 25;

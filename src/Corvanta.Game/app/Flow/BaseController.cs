@@ -29,6 +29,6 @@ public abstract class BaseController : Component
     {
         UserDefault.getInstance().SaveAll();
         Music.instance?.Play(music);
-        Ads.AdmobController.ShowBanner();
+        Hooks.AdHooks.ShowTemplateBanner();
     }
 }

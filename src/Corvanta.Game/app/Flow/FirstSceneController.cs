@@ -1,6 +1,6 @@
 using Corvanta.Engine.Core;
-using Corvanta.Game.Ads;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Hooks;
 using Corvanta.Game.App.Storage;
 
 namespace Corvanta.Game.App.Flow;
@@ -21,10 +21,10 @@ public sealed class FirstSceneController : Component
         if (!SecurePrefs.HasKey(MainSceneKey))
         {
             SecurePrefs.SetInt(MainSceneKey, 1);
-            AnalyticsManager.TrackEvent(MainSceneKey, "1");
+            AdHooks.TrackEvent(MainSceneKey, "1");
         }
 
-        Economy.Events.CustomEventRecord.TrackRetainWatchAd();
+        PointsHooks.StartUp();
         FixIssues.Run();
     }
 

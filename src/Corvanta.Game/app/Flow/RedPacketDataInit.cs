@@ -1,7 +1,5 @@
 using Corvanta.Engine.Core;
-using Corvanta.Game.Ads;
-using Corvanta.Game.Ads.Attribution;
-using Corvanta.Game.Ads.Layer;
+using Corvanta.Game.App.Hooks;
 
 namespace Corvanta.Game.App.Flow;
 
@@ -19,8 +17,6 @@ public sealed class RedPacketDataInit : Component
     protected override void Awake()
     {
         Attach?.Invoke(this);
-        // The economy's start-up initialises the ad manager; Init runs once however often it is asked.
-        ISAdManager.Instance.Init(AdsSettings.Current.AppKey, false, false);
-        AppsFlyerTrackerCallbacks.FindOrCreate();
+        AdHooks.StartUp();
     }
 }

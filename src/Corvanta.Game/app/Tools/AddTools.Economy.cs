@@ -1,5 +1,5 @@
 using Corvanta.Engine.Diagnostics;
-using Corvanta.Game.Economy;
+using Corvanta.Game.App.Hooks;
 
 namespace Corvanta.Game.App.Tools;
 
@@ -60,28 +60,13 @@ public sealed partial class AddTools
     public static void ShowSendMail(bool show) => Screens?.ShowSendMail(show);
 
     /// <summary>Per-thousand offer rate of the player's points band: the first band holding the balance, else 500.</summary>
-    public static float GetRate()
-    {
-        var data = RedPacketData.Instance;
-        if (data == null) return DefaultRate;
-        var points = data.GetAP();
-        foreach (var band in data.ControlRateList)
-        {
-            if (band.min_sc <= points && points < band.max_sc) return band.rate * 1000;
-        }
-
-        return DefaultRate;
-    }
+    public static float GetRate() => PointsHooks.BandRate() ?? DefaultRate;
 
     /// <summary>One red-box draw.</summary>
     public static bool IsLevCanVideo() => GetRate() >= Draw();
 
     /// <summary>The player is still inside the first 1000 points after the first-login grant: the red box pays without a video.</summary>
-    public static bool IsFirstAdTime()
-    {
-        var data = RedPacketData.Instance;
-        return data != null && data.GetInitScore() > 0 && data.GetAP() < data.GetInitScore() + 1000;
-    }
+    public static bool IsFirstAdTime() => PointsHooks.InFirstGrant();
 
     /// <summary>Back to the start values (a new game in the same process).</summary>
     public static void ResetEconomy()

@@ -22,7 +22,7 @@ public sealed partial class AddTools : Component
 
     protected override void Start()
     {
-        Ads.Placement.AdBanner.Request();
+        Hooks.AdHooks.RequestBanner();
         Screens?.AddToGameScreen(Canvas_ ?? Node);
     }
 

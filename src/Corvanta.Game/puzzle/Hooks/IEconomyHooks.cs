@@ -14,4 +14,8 @@ public interface IEconomyHooks
     /// <summary>Shows the offer that was drawn: resumes the flying red packet when one is pending, otherwise
     /// opens the red-box video offer.</summary>
     void OfferRedBox();
+
+    /// <summary>A rewarded video of the puzzle played to its end: the economy records the watch before the reward
+    /// is paid.</summary>
+    void VideoWatched(string watchName);
 }

@@ -12,4 +12,8 @@ public sealed class NullEconomyHooks : IEconomyHooks
     public void OfferRedBox()
     {
     }
+
+    public void VideoWatched(string watchName)
+    {
+    }
 }

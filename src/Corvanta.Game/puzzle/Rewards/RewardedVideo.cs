@@ -1,7 +1,7 @@
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Game.Ads;
 using Corvanta.Game.App.Tools;
-using Corvanta.Game.Economy.Events;
+using Corvanta.Game.Puzzle.Hooks;
 
 namespace Corvanta.Game.Puzzle.Rewards;
 
@@ -23,7 +23,7 @@ public static class RewardedVideo
         var started = RewardedAds.Current.ShowRewarded(placement, () =>
         {
             Log.Info("rewarded video completed: " + watchName);
-            CustomEventRecord.WatchAdComplete(watchName);
+            EconomyHooks.Current.VideoWatched(watchName);
             reward();
         }, null);
         if (!started) ShowNotLoadedHint();

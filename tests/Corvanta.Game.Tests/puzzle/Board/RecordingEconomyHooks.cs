@@ -16,4 +16,6 @@ internal sealed class RecordingEconomyHooks(bool offer) : IEconomyHooks
     }
 
     public void OfferRedBox() => Calls.Add("offer");
+
+    public void VideoWatched(string watchName) => Calls.Add("watched " + watchName);
 }

@@ -1,4 +1,4 @@
-namespace Corvanta.Game.Ads;
+namespace Corvanta.Game.App.Config;
 
 /// <summary>Unit ids of the template's second ad network, as the screen design sets them.</summary>
 public sealed record Admob(
