@@ -54,6 +54,6 @@ internal static class BareKestrel
             _ = await response.Content.ReadAsStringAsync(ct);
             log.Add(Stopwatch.GetElapsedTime(started));
             response.EnsureSuccessStatusCode();
-        });
+        }, () => server.ProcessorTime);
     }
 }

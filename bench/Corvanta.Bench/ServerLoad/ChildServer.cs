@@ -16,6 +16,16 @@ internal sealed partial class ChildServer : IDisposable
 
     public Uri BaseUrl { get; }
 
+    /// <summary>The processor time the process has used so far (all its threads).</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Starts <c>dotnet <paramref name="dll"/> <paramref name="args"/></c> and waits for its listening line.</summary>
     public static ChildServer Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {

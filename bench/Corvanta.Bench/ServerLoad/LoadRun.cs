@@ -2,8 +2,12 @@ using System.Diagnostics;
 
 namespace Corvanta.Bench.ServerLoad;
 
-/// <summary>Requests per second and latency percentiles of one measured run.</summary>
-internal sealed record LoadResult(double RequestsPerSecond, double P50Ms, double P99Ms);
+/// <summary>
+/// Requests per second and latency percentiles of one measured run, and where the serving processes were
+/// measured, their processor time per request (all groups' requests together): unlike throughput, it moves
+/// little with what else the machine runs.
+/// </summary>
+internal sealed record LoadResult(double RequestsPerSecond, double P50Ms, double P99Ms, double CpuMsPerRequest = double.NaN);
 
 /// <summary>A run against its baseline: throughput as a fraction, latencies as multiples.</summary>
 internal sealed record LoadRatio(double Throughput, double P50, double P99)
@@ -23,11 +27,12 @@ internal sealed record LoadGroup(int Workers, Func<LatencyLog, int, long, Cancel
 internal static class LoadRun
 {
     public static async Task<LoadResult> RunAsync(int workers, TimeSpan warmup, TimeSpan measured,
-        Func<LatencyLog, int, long, CancellationToken, Task> iteration) =>
-        (await RunAsync(warmup, measured, [new LoadGroup(workers, iteration)]))[0];
+        Func<LatencyLog, int, long, CancellationToken, Task> iteration, Func<TimeSpan>? serverCpu = null) =>
+        (await RunAsync(warmup, measured, [new LoadGroup(workers, iteration)], serverCpu))[0];
 
     /// <summary>Several groups side by side (normal players beside a flood), one result each.</summary>
-    public static async Task<LoadResult[]> RunAsync(TimeSpan warmup, TimeSpan measured, IReadOnlyList<LoadGroup> groups)
+    public static async Task<LoadResult[]> RunAsync(TimeSpan warmup, TimeSpan measured, IReadOnlyList<LoadGroup> groups,
+        Func<TimeSpan>? serverCpu = null)
     {
         var logs = groups.Select(_ => new LatencyLog()).ToArray();
         using var stop = new CancellationTokenSource();
@@ -53,16 +58,20 @@ internal static class LoadRun
         }
 
         var watch = Stopwatch.StartNew();
+        var cpuBefore = serverCpu?.Invoke();
         await Task.WhenAny(Task.Delay(measured), Task.WhenAll(loops));
         foreach (var log in logs)
         {
             log.Recording = false;
         }
 
+        var cpuMs = serverCpu is null ? double.NaN : (serverCpu() - cpuBefore!.Value).TotalMilliseconds;
+
         var elapsed = watch.Elapsed;
         await stop.CancelAsync();
         await Task.WhenAll(loops); // a failed request surfaces here
-        return [.. logs.Select(log =>
-            new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50), log.Percentile(0.99)))];
+        var requests = logs.Sum(log => log.Count);
+        return [.. logs.Select(log => new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50),
+            log.Percentile(0.99), cpuMs / requests))];
     }
 }

@@ -69,15 +69,17 @@ internal static class ServerSpeedBench
         var hot = players[workers];
 
         var write = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct));
+            (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct), () => first.ProcessorTime);
         Report(storage, "event.php", write, bare);
         figures.Add(storage, "event.php / bare (goal >= 0.20)", write.RequestsPerSecond / bare.RequestsPerSecond);
         figures.Add(storage, "event.php p99 ms (goal <= 10)", write.P99Ms);
+        figures.Add(storage, "event.php server CPU per request / bare's", write.CpuMsPerRequest / bare.CpuMsPerRequest);
 
         var read = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].ReadAsync(firstPrefix, log, ct));
+            (log, w, _, ct) => players[w].ReadAsync(firstPrefix, log, ct), () => first.ProcessorTime);
         Report(storage, "updateevent.php (read)", read, bare);
         figures.Add(storage, "updateevent.php / bare (goal >= 0.50)", read.RequestsPerSecond / bare.RequestsPerSecond);
+        figures.Add(storage, "updateevent.php CPU per request / bare's", read.CpuMsPerRequest / bare.CpuMsPerRequest);
 
         var tally = new FloodTally();
         var flooded = await LoadRun.RunAsync(warmup, measured,
@@ -97,7 +99,8 @@ internal static class ServerSpeedBench
             var secondPrefix = await SpeedPlayer.PrefixAsync(http,
                 new Uri(second.BaseUrl, "usercenter/getserverlist.php").ToString());
             var twoNodes = await LoadRun.RunAsync(workers, warmup, measured,
-                (log, w, _, ct) => players[w].EventAsync(w % 2 == 0 ? firstPrefix : secondPrefix, log, ct));
+                (log, w, _, ct) => players[w].EventAsync(w % 2 == 0 ? firstPrefix : secondPrefix, log, ct),
+                () => first.ProcessorTime + second.ProcessorTime);
             Report(storage, "event.php on two nodes", twoNodes, bare);
             figures.Add(storage, "two nodes / one (goal >= 1.7)", twoNodes.RequestsPerSecond / write.RequestsPerSecond);
         }
@@ -111,6 +114,11 @@ internal static class ServerSpeedBench
     {
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{storage,-9} {name,-28} {result.RequestsPerSecond,8:F0} req/s   p50 {result.P50Ms,7:F2} ms   p99 {result.P99Ms,7:F2} ms");
+        if (!double.IsNaN(result.CpuMsPerRequest))
+        {
+            line += string.Create(CultureInfo.InvariantCulture, $"   cpu {result.CpuMsPerRequest,6:F3} ms/req");
+        }
+
         if (bare is not null)
         {
             line += string.Create(CultureInfo.InvariantCulture,

@@ -23,6 +23,12 @@ public interface IGameStore : IAsyncDisposable
     /// <summary>Runs <paramref name="work"/> against one consistent snapshot, without taking write locks.</summary>
     Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// Runs <paramref name="work"/>, which issues exactly one statement, without a transaction of its own: one
+    /// statement reads one consistent snapshot, and BEGIN and COMMIT would cost two more round trips.
+    /// </summary>
+    Task<T> ReadStatementAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken);
+
     /// <summary>True when the database answers.</summary>
     Task<bool> PingAsync(CancellationToken cancellationToken);
 }

@@ -24,11 +24,16 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
     // shaped arguments from different places.
     private readonly Dictionary<DbCommand, Type?> _boundTypes = [];
 
-    public async Task<int> ExecuteAsync(string sql, DbTransaction transaction, object? args,
+    public async Task<int> ExecuteAsync(string sql, DbTransaction? transaction, object? args,
         CancellationToken cancellationToken) =>
         await Prepare(sql, transaction, args).ExecuteNonQueryAsync(cancellationToken);
 
-    public async Task<List<T>> QueryAsync<T>(string sql, DbTransaction transaction, object? args,
+    /// <summary>The rows of one or more statements, result set by result set.</summary>
+    public Task<DbDataReader> ReaderAsync(string sql, DbTransaction? transaction, object? args,
+        CancellationToken cancellationToken) =>
+        Prepare(sql, transaction, args).ExecuteReaderAsync(cancellationToken);
+
+    public async Task<List<T>> QueryAsync<T>(string sql, DbTransaction? transaction, object? args,
         CancellationToken cancellationToken)
     {
         await using var reader = await Prepare(sql, transaction, args).ExecuteReaderAsync(cancellationToken);
@@ -45,7 +50,7 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
         return rows;
     }
 
-    public async Task<T?> QuerySingleOrDefaultAsync<T>(string sql, DbTransaction transaction, object? args,
+    public async Task<T?> QuerySingleOrDefaultAsync<T>(string sql, DbTransaction? transaction, object? args,
         CancellationToken cancellationToken)
     {
         var rows = await QueryAsync<T>(sql, transaction, args, cancellationToken);
@@ -57,7 +62,7 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
         };
     }
 
-    public async Task<T> ScalarAsync<T>(string sql, DbTransaction transaction, object? args,
+    public async Task<T> ScalarAsync<T>(string sql, DbTransaction? transaction, object? args,
         CancellationToken cancellationToken)
     {
         var value = await Prepare(sql, transaction, args).ExecuteScalarAsync(cancellationToken);
@@ -99,7 +104,7 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
         _boundTypes.Clear();
     }
 
-    private DbCommand Prepare(string sql, DbTransaction transaction, object? args)
+    private DbCommand Prepare(string sql, DbTransaction? transaction, object? args)
     {
         if (!_commands.TryGetValue(sql, out var command))
         {

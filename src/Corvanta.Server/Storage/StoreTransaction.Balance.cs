@@ -85,10 +85,12 @@ public sealed partial class StoreTransaction
     }
 
     /// <summary>
-    /// The new balance and every ledger row in one statement, so a balance change costs one round trip. The
-    /// ledger rows are written only when the update found the player as it was read under the lock.
+    /// The new balance and every ledger row in one statement, queued to travel with the transaction's next
+    /// statement or its commit, so a balance change costs no round trip of its own. Every ledger row takes its
+    /// player id from the update: when the update did not find the player as read under the lock, the id is
+    /// null, the ledger's NOT NULL refuses the rows and the whole transaction fails before it can commit.
     /// </summary>
-    private async Task WriteBalancePostgresAsync(PlayerState player, IReadOnlyList<PointChange> changes, long score,
+    private ValueTask WriteBalancePostgresAsync(PlayerState player, IReadOnlyList<PointChange> changes, long score,
         long msgId, long nowMs, CancellationToken cancellationToken)
     {
         var balances = new long[changes.Count];
@@ -99,14 +101,15 @@ public sealed partial class StoreTransaction
             balances[seq] = balance;
         }
 
-        var inserted = await ExecuteAsync(
+        return QueueAsync(
             """
             WITH updated AS (
                 UPDATE players SET score = @score, msg_id = @msgId
                 WHERE player_id = @playerId AND msg_id = @previous RETURNING player_id)
             INSERT INTO ledger (player_id, msg_id, seq, delta, balance_after, reason, reference, created_at)
-            SELECT updated.player_id, @msgId, c.ord - 1, c.delta, c.balance, c.reason, c.reference, @nowMs
-            FROM updated, unnest(@deltas, @balances, @reasons, @references) WITH ORDINALITY
+            SELECT (SELECT player_id FROM updated), @msgId, c.ord - 1, c.delta, c.balance, c.reason, c.reference,
+                   @nowMs
+            FROM unnest(@deltas, @balances, @reasons, @references) WITH ORDINALITY
                 AS c(delta, balance, reason, reference, ord)
             """,
             new
@@ -122,10 +125,6 @@ public sealed partial class StoreTransaction
                 nowMs,
             },
             cancellationToken);
-        if (inserted != changes.Count)
-        {
-            throw new InvalidOperationException($"Player {player.PlayerId} changed under a lock.");
-        }
     }
 
     /// <summary>The player's ledger, newest first.</summary>

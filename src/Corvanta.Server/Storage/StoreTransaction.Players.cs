@@ -36,7 +36,7 @@ public sealed partial class StoreTransaction
             $"SELECT {PlayerColumns} FROM players WHERE player_id = @playerId", new { playerId }, cancellationToken);
 
     /// <summary>The first login event has arrived: the device no longer counts as logging in for the first time.</summary>
-    public Task MarkWelcomedAsync(long playerId, CancellationToken cancellationToken) =>
-        ExecuteAsync("UPDATE players SET welcomed = 1 WHERE player_id = @playerId AND welcomed = 0",
+    public ValueTask MarkWelcomedAsync(long playerId, CancellationToken cancellationToken) =>
+        QueueAsync("UPDATE players SET welcomed = 1 WHERE player_id = @playerId AND welcomed = 0",
             new { playerId }, cancellationToken);
 }

@@ -12,9 +12,10 @@ public sealed partial class StoreTransaction
             """,
             new { playerId, day }, cancellationToken);
 
-    public Task SaveTaskProgressAsync(long playerId, int taskId, string period, long finishCount, long? completedAt,
-        CancellationToken cancellationToken) =>
-        ExecuteAsync(
+    /// <summary>Queued with the transaction's next statement or its commit (see <see cref="QueueAsync"/>).</summary>
+    public ValueTask SaveTaskProgressAsync(long playerId, int taskId, string period, long finishCount,
+        long? completedAt, CancellationToken cancellationToken) =>
+        QueueAsync(
             """
             INSERT INTO task_progress (player_id, task_id, period, finish_count, completed_at)
             VALUES (@playerId, @taskId, @period, @finishCount, @completedAt)
@@ -29,6 +30,18 @@ public sealed partial class StoreTransaction
             "SELECT count, last_at FROM daily_counters WHERE player_id = @playerId AND day = @day AND counter = @counter",
             new { playerId, day, counter }, cancellationToken)
         ?? new DailyCounter();
+
+    /// <summary>Counts one more today, queued like <see cref="SaveTaskProgressAsync"/> (the new count is not read).</summary>
+    public ValueTask QueueCounterBumpAsync(long playerId, string day, string counter, long nowMs,
+        CancellationToken cancellationToken) =>
+        QueueAsync(
+            """
+            INSERT INTO daily_counters (player_id, day, counter, count, last_at)
+            VALUES (@playerId, @day, @counter, 1, @nowMs)
+            ON CONFLICT (player_id, day, counter)
+            DO UPDATE SET count = daily_counters.count + 1, last_at = excluded.last_at
+            """,
+            new { playerId, day, counter, nowMs }, cancellationToken);
 
     public Task<long> BumpCounterAsync(long playerId, string day, string counter, long nowMs,
         CancellationToken cancellationToken) =>

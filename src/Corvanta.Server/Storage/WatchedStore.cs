@@ -16,6 +16,9 @@ internal sealed class WatchedStore(IGameStore inner, StorageOutage outage) : IGa
     public Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
         WatchAsync(inner.ReadAsync(work, cancellationToken));
 
+    public Task<T> ReadStatementAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        WatchAsync(inner.ReadStatementAsync(work, cancellationToken));
+
     public Task<bool> PingAsync(CancellationToken cancellationToken) => WatchAsync(inner.PingAsync(cancellationToken));
 
     public ValueTask DisposeAsync() => inner.DisposeAsync();

@@ -21,9 +21,19 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
         var events = rules.Value.Events;
         return store.WriteAsync(async tx =>
         {
-            var player = await tx.LockPlayerAsync(playerId, cancellationToken);
+            var day = ServerClock.DayKey(clock.Now);
+            var snapshot = await tx.LockPlayerForEventAsync(playerId, day, cancellationToken);
             // Read the time only once the lock is held, so the times this player's changes carry never go back.
             var now = clock.Now;
+            if (ServerClock.DayKey(now) != day)
+            {
+                // The day turned while the lock was awaited: its counters and progress are the new day's.
+                day = ServerClock.DayKey(now);
+                snapshot = await tx.LockPlayerForEventAsync(playerId, day, cancellationToken);
+            }
+
+            var player = snapshot.Player;
+            var progress = tasks.ProgressOf(snapshot.Progress, day);
             var changes = new List<PointChange>();
             if (targetType == EventIds.FinishCountType)
             {
@@ -35,45 +45,47 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
                 // Each report counts once, whatever finishCount it names.
                 if (events.TaskEventIds!.Contains(targetId))
                 {
-                    changes.AddRange(await tasks.AdvanceAsync(tx, playerId, targetId, now, cancellationToken));
+                    changes.AddRange(await tasks.AdvanceAsync(tx, playerId, targetId, now, progress, cancellationToken));
                 }
 
                 if (targetId == EventIds.RandomRed)
                 {
-                    changes.AddRange(await RandomRedAsync(tx, playerId, targetExtra, now, cancellationToken));
+                    changes.AddRange(await RandomRedAsync(tx, snapshot, targetExtra, now, cancellationToken));
                 }
                 else if (targetId == EventIds.RedBox)
                 {
-                    changes.AddRange(await RedBoxAsync(tx, player, now, cancellationToken));
+                    changes.AddRange(await RedBoxAsync(tx, snapshot, now, cancellationToken));
                 }
             }
 
             var balance = await tx.ChangeBalanceAsync(player, changes, now.ToUnixTimeMilliseconds(), cancellationToken);
-            return new EventResult(balance, await tasks.TaskListAsync(tx, playerId, now, cancellationToken));
+            // Nothing else of this request touches the progress: the list needs no second read.
+            return new EventResult(balance, tasks.TaskList(progress));
         }, cancellationToken);
     }
 
-    /// <summary>The balance and task list, unchanged (the periodic task refresh).</summary>
+    /// <summary>The balance and task list, unchanged (the periodic task refresh): one statement, no transaction.</summary>
     public Task<EventResult> TaskListAsync(long playerId, CancellationToken cancellationToken)
     {
-        var now = clock.Now;
-        return store.ReadAsync(async tx =>
+        var day = ServerClock.DayKey(clock.Now);
+        return store.ReadStatementAsync(async tx =>
         {
-            var player = await tx.FindPlayerAsync(playerId, cancellationToken)
+            var state = await tx.PlayerProgressAsync(playerId, day, cancellationToken)
                 ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
-            return new EventResult(new BalanceState(player.Score, player.MsgId, []),
-                await tasks.TaskListAsync(tx, playerId, now, cancellationToken));
+            return new EventResult(new BalanceState(state.Score, state.MsgId, []),
+                tasks.TaskList(tasks.ProgressOf(state.Progress, day)));
         }, cancellationToken);
     }
 
     /// <summary>The red box: an amount by balance band, doubled by a running video buff, within a daily count.</summary>
-    private async Task<IEnumerable<PointChange>> RedBoxAsync(StoreTransaction tx, PlayerState player,
+    private async Task<IEnumerable<PointChange>> RedBoxAsync(StoreTransaction tx, EventSnapshot snapshot,
         DateTimeOffset now, CancellationToken cancellationToken)
     {
         var rule = rules.Value.Events.RedBox;
+        var player = snapshot.Player;
         var day = ServerClock.DayKey(now);
         var nowMs = now.ToUnixTimeMilliseconds();
-        var counter = await tx.CounterAsync(player.PlayerId, day, RedBoxCounter, cancellationToken);
+        var counter = snapshot.Counter(RedBoxCounter);
         if (counter.Count >= rule.DailyLimit ||
             (rule.MinIntervalSeconds > 0 && counter.Count > 0 && nowMs - counter.LastAt < rule.MinIntervalSeconds * 1000L))
         {
@@ -82,8 +94,7 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
 
         var band = rule.Bands!.FirstOrDefault(b => b.MinScore <= player.Score && player.Score < b.MaxScore);
         long points = band?.Points ?? 0;
-        var buff = await tx.VideoBuffAsync(player.PlayerId, cancellationToken);
-        if (buff is not null && buff.BeginAt <= nowMs && nowMs < buff.EndAt)
+        if (snapshot.Buff is { } buff && buff.BeginAt <= nowMs && nowMs < buff.EndAt)
         {
             points = (long)Math.Floor(points * rules.Value.Ads.BuffRedBoxMultiplier);
         }
@@ -93,7 +104,7 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
             return [];
         }
 
-        await tx.BumpCounterAsync(player.PlayerId, day, RedBoxCounter, nowMs, cancellationToken);
+        await tx.QueueCounterBumpAsync(player.PlayerId, day, RedBoxCounter, nowMs, cancellationToken);
         return [new PointChange(points, "red_box")];
     }
 
@@ -101,8 +112,8 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
     /// The random red packet names its own amount; the server pays it only up to the cap task's prize times the
     /// multiplier, and only so many a day. A non-positive amount is a reward of another kind: no points.
     /// </summary>
-    private async Task<IEnumerable<PointChange>> RandomRedAsync(StoreTransaction tx, long playerId, int targetExtra,
-        DateTimeOffset now, CancellationToken cancellationToken)
+    private async Task<IEnumerable<PointChange>> RandomRedAsync(StoreTransaction tx, EventSnapshot snapshot,
+        int targetExtra, DateTimeOffset now, CancellationToken cancellationToken)
     {
         var rule = rules.Value.Events.RandomRed;
         var cap = (long)(tasks.Find(rule.CapTaskId)?.Prize ?? 0) * rule.MaxMultiplier;
@@ -112,13 +123,13 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
         }
 
         var day = ServerClock.DayKey(now);
-        var counter = await tx.CounterAsync(playerId, day, RandomRedCounter, cancellationToken);
-        if (counter.Count >= rule.DailyLimit)
+        if (snapshot.Counter(RandomRedCounter).Count >= rule.DailyLimit)
         {
             return [];
         }
 
-        await tx.BumpCounterAsync(playerId, day, RandomRedCounter, now.ToUnixTimeMilliseconds(), cancellationToken);
+        await tx.QueueCounterBumpAsync(snapshot.Player.PlayerId, day, RandomRedCounter, now.ToUnixTimeMilliseconds(),
+            cancellationToken);
         return [new PointChange(Math.Min(targetExtra, cap), "random_red")];
     }
 }

@@ -31,18 +31,29 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
         DateTimeOffset now, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(tx);
-        var changes = new List<PointChange>();
-        var matching = Catalogue.Where(t => t.Counts && t.TargetType == EventIds.FinishCountType && t.TargetId == targetId)
-            .ToList();
-        if (matching.Count == 0)
+        if (!Catalogue.Any(task => Counts(task, targetId)))
         {
-            return changes;
+            return [];
         }
 
         var day = ServerClock.DayKey(now);
-        var progress = await ProgressAsync(tx, playerId, day, cancellationToken);
+        var progress = ProgressOf(await tx.TaskProgressAsync(playerId, day, cancellationToken), day);
+        return await AdvanceAsync(tx, playerId, targetId, now, progress, cancellationToken);
+    }
+
+    /// <summary>
+    /// <see cref="AdvanceAsync(StoreTransaction, long, int, DateTimeOffset, CancellationToken)"/> on progress
+    /// already read in this transaction; <paramref name="progress"/> is brought up to date.
+    /// </summary>
+    public async Task<List<PointChange>> AdvanceAsync(StoreTransaction tx, long playerId, int targetId,
+        DateTimeOffset now, Dictionary<int, long> progress, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(tx);
+        ArgumentNullException.ThrowIfNull(progress);
+        var changes = new List<PointChange>();
+        var day = ServerClock.DayKey(now);
         // Decided before counting: the occurrence that completes a task does not also count for the task it unlocks.
-        var open = matching.Where(task => StatusOf(task, progress) == Pending).ToList();
+        var open = Catalogue.Where(task => Counts(task, targetId) && StatusOf(task, progress) == Pending).ToList();
         foreach (var task in open)
         {
             var period = PeriodKey(task, day);
@@ -61,15 +72,33 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
     }
 
     /// <summary>The task list as the client reads it (<c>taskList</c>).</summary>
-    public async Task<JsonArray> TaskListAsync(StoreTransaction tx, long playerId, DateTimeOffset now,
-        CancellationToken cancellationToken)
+    public JsonArray TaskList(IReadOnlyDictionary<int, long> progress) =>
+        new([.. Catalogue.Select(task => (JsonNode)ToJson(task, progress))]);
+
+    /// <summary>
+    /// Progress of every task in its current period, from the rows of <paramref name="day"/> and the lasting
+    /// ones: today's row for daily tasks, the lasting one otherwise.
+    /// </summary>
+    public Dictionary<int, long> ProgressOf(IEnumerable<TaskProgress> rows, string day)
     {
-        ArgumentNullException.ThrowIfNull(tx);
-        var progress = await ProgressAsync(tx, playerId, ServerClock.DayKey(now), cancellationToken);
-        return new JsonArray([.. Catalogue.Select(task => (JsonNode)ToJson(task, progress))]);
+        ArgumentNullException.ThrowIfNull(rows);
+        var progress = new Dictionary<int, long>();
+        foreach (var row in rows)
+        {
+            var task = Find((int)row.TaskId);
+            if (task is not null && row.Period == PeriodKey(task, day))
+            {
+                progress[task.TaskId] = row.FinishCount;
+            }
+        }
+
+        return progress;
     }
 
-    private JsonObject ToJson(TaskRule task, Dictionary<int, long> progress)
+    private static bool Counts(TaskRule task, int targetId) =>
+        task.Counts && task.TargetType == EventIds.FinishCountType && task.TargetId == targetId;
+
+    private JsonObject ToJson(TaskRule task, IReadOnlyDictionary<int, long> progress)
     {
         var finished = Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount);
         return new JsonObject
@@ -92,7 +121,7 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
         };
     }
 
-    private int StatusOf(TaskRule task, Dictionary<int, long> progress)
+    private int StatusOf(TaskRule task, IReadOnlyDictionary<int, long> progress)
     {
         if (progress.GetValueOrDefault(task.TaskId) >= task.TaskCount)
         {
@@ -103,24 +132,6 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
             && progress.GetValueOrDefault(pre.TaskId) < pre.TaskCount
             ? Locked
             : Pending;
-    }
-
-    /// <summary>Progress of every task in its current period: today's row for daily tasks, the lasting one otherwise.</summary>
-    private async Task<Dictionary<int, long>> ProgressAsync(StoreTransaction tx, long playerId, string day,
-        CancellationToken cancellationToken)
-    {
-        var rows = await tx.TaskProgressAsync(playerId, day, cancellationToken);
-        var progress = new Dictionary<int, long>();
-        foreach (var row in rows)
-        {
-            var task = Find((int)row.TaskId);
-            if (task is not null && row.Period == PeriodKey(task, day))
-            {
-                progress[task.TaskId] = row.FinishCount;
-            }
-        }
-
-        return progress;
     }
 
     private static string PeriodKey(TaskRule task, string day) => task.Period == TaskPeriod.Once ? OncePeriod : day;

@@ -10,6 +10,8 @@ namespace Corvanta.Server.Storage.Postgres;
 /// The multi-node store: any number of server nodes on one PostgreSQL database. Writes run in READ COMMITTED and
 /// lock the player's row (SELECT … FOR UPDATE), which queues the requests of one player across all nodes;
 /// a transaction the database aborts for a deadlock or serialization conflict is run again from the start.
+/// Round trips are what a request waits for: BEGIN goes out with the first statement, writes whose outcome is not
+/// read go out with the COMMIT, and a read of one statement runs without a transaction.
 /// </summary>
 public sealed class PostgresGameStore : IGameStore
 {
@@ -82,6 +84,14 @@ public sealed class PostgresGameStore : IGameStore
     public Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken) =>
         RunAsync(work, IsolationLevel.RepeatableRead, cancellationToken);
 
+    public async Task<T> ReadStatementAsync<T>(Func<StoreTransaction, Task<T>> work,
+        CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        return await work(new StoreTransaction(connection, null, SqlDialect.Postgres));
+    }
+
     public async Task<bool> PingAsync(CancellationToken cancellationToken)
     {
         await using var command = _dataSource.CreateCommand("SELECT COUNT(*) FROM schema_migrations");
@@ -100,9 +110,9 @@ public sealed class PostgresGameStore : IGameStore
             {
                 await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
                 await using var transaction = await connection.BeginTransactionAsync(isolation, cancellationToken);
-                var result = await work(new StoreTransaction(connection, transaction, SqlDialect.Postgres));
-                // Never cancel a commit half-way: the outcome would be unknown.
-                await transaction.CommitAsync(CancellationToken.None);
+                var tx = new StoreTransaction(connection, transaction, SqlDialect.Postgres);
+                var result = await work(tx);
+                await tx.CommitAsync();
                 return result;
             }
             catch (PostgresException e) when (attempt < MaxAttempts && IsRetryable(e))

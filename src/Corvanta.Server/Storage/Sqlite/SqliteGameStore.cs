@@ -61,29 +61,22 @@ public sealed class SqliteGameStore : IGameStore
         return _writer.WriteAsync(work, cancellationToken);
     }
 
-    public async Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
+    public Task<T> ReadAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(work);
-        var link = await RentReaderAsync(cancellationToken);
-        var reusable = false;
-        try
+        return WithReaderAsync(async link =>
         {
             await using var transaction = link.Connection.BeginTransaction(deferred: true);
             var result = await work(link.Begin(transaction));
             transaction.Commit();
-            reusable = true;
             return result;
-        }
-        catch (Exception e) when (e is not SqliteException)
-        {
-            // The work refused (a request error): the connection itself is fine.
-            reusable = true;
-            throw;
-        }
-        finally
-        {
-            ReturnReader(link, reusable);
-        }
+        }, cancellationToken);
+    }
+
+    public Task<T> ReadStatementAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        return WithReaderAsync(link => work(link.Begin(null)), cancellationToken);
     }
 
     public Task<bool> PingAsync(CancellationToken cancellationToken) =>
@@ -96,6 +89,28 @@ public sealed class SqliteGameStore : IGameStore
         while (_idleReaders.TryTake(out var link))
         {
             link.Dispose();
+        }
+    }
+
+    private async Task<T> WithReaderAsync<T>(Func<SqliteLink, Task<T>> read, CancellationToken cancellationToken)
+    {
+        var link = await RentReaderAsync(cancellationToken);
+        var reusable = false;
+        try
+        {
+            var result = await read(link);
+            reusable = true;
+            return result;
+        }
+        catch (Exception e) when (e is not SqliteException)
+        {
+            // The work refused (a request error): the connection itself is fine.
+            reusable = true;
+            throw;
+        }
+        finally
+        {
+            ReturnReader(link, reusable);
         }
     }
 

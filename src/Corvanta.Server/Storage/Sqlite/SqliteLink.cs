@@ -42,7 +42,7 @@ internal sealed class SqliteLink : IDisposable
     public Task RunAsync(string sql, SqliteTransaction transaction) =>
         Statements.ExecuteAsync(sql, transaction, null, CancellationToken.None);
 
-    public StoreTransaction Begin(SqliteTransaction transaction) =>
+    public StoreTransaction Begin(SqliteTransaction? transaction) =>
         new(Connection, transaction, SqlDialect.Sqlite, Statements);
 
     public void Dispose()
