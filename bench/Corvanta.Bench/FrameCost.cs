@@ -43,8 +43,9 @@ public static class FrameCost
         var processRatio = Stats.Median(samples.Select(s => s.Sample.ProcessPerFrame / s.Empty.ProcessPerFrame));
         var threadRatio = Stats.Median(samples.Select(s => s.Sample.ThreadPerFrame / s.Empty.ThreadPerFrame));
         var gen0 = Stats.Median(samples.Select(s => s.Sample.Gen0PerThousand));
+        var allocated = Stats.Median(samples.Select(s => s.Sample.AllocatedPerFrame));
         Console.WriteLine($"  {name,-12} process {process,8:F0}  main thread {thread,8:F0}  ratio process {processRatio,5:F2}  " +
-            $"main thread {threadRatio,5:F2}  gen-0 per 1,000 frames {gen0,5:F1}");
+            $"main thread {threadRatio,5:F2}  gen-0 per 1,000 frames {gen0,5:F1}  bytes allocated per frame {allocated,7:F0}");
     }
 
     /// <summary>The game screen at the fourth level, furthest unlocked (so the how-to-play dialog stays away).</summary>

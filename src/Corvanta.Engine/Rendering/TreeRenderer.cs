@@ -40,15 +40,41 @@ public static class TreeRenderer
     private static void DrawChildren(Node node, bool behind, Matrix3x2 matrix, float opacity, ICanvas canvas)
     {
         if (node.ClipChildren) canvas.PushClip(Bounds(node.LocalRect, matrix));
-        foreach (var child in node.ChildrenInDrawOrder)
-            if (child.SortOrder < 0 == behind) DrawNode(child, matrix, opacity, canvas);
+        // In sort order, children of equal order in the order they were added, without sorting into a new
+        // list every frame: one pass per distinct order (there are seldom more than two or three).
+        var children = node.Children;
+        var order = int.MinValue;
+        while (NextOrder(children, behind, order, out order))
+        {
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].SortOrder == order) DrawNode(children[i], matrix, opacity, canvas);
+        }
+
         if (node.ClipChildren) canvas.PopClip();
+    }
+
+    /// <summary>The smallest sort order above <paramref name="after"/> among the children behind (below zero) or
+    /// in front; false when there is none.</summary>
+    private static bool NextOrder(IReadOnlyList<Node> children, bool behind, int after, out int next)
+    {
+        next = int.MaxValue;
+        var found = false;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var order = children[i].SortOrder;
+            if (order < 0 != behind || order <= after || order >= next) continue;
+            (next, found) = (order, true);
+        }
+
+        return found;
     }
 
     private static void DrawOwn(Node node, Matrix3x2 matrix, float opacity, ICanvas canvas)
     {
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not IDrawable drawable || !c.Enabled || c.IsDestroyed) continue;
             canvas.SetTransform(matrix);
             drawable.Draw(canvas, opacity);

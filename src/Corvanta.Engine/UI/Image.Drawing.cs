@@ -16,18 +16,19 @@ public sealed partial class Image
         var radius = Math.Clamp(CornerRadius, 0, MathF.Min(rect.Width, rect.Height) / 2);
         if (_fillAmount > 0 && (top.A > 0 || bottom.A > 0))
         {
-            // The gradient spans the whole rectangle, however much of it is shown.
-            var at = (float y) => Color.Lerp(top, bottom, rect.Height <= 0 ? 0 : (y - rect.Top) / rect.Height);
+            // The gradient spans the whole rectangle, however much of it is shown. A local function, not a lambda,
+            // so the common case draws without allocating.
+            Color At(float y) => Color.Lerp(top, bottom, rect.Height <= 0 ? 0 : (y - rect.Top) / rect.Height);
             if (Partial && FillMethod == FillMethod.Radial360)
             {
                 var angles = ShapeGeometry.RadialAngles(rect, radius, RadialStart, 360 * _fillAmount);
-                ShapeGeometry.FillFan(canvas, rect, radius, angles, at);
+                ShapeGeometry.FillFan(canvas, rect, radius, angles, At);
             }
             else
             {
                 var shown = Partial ? FilledPart(rect) : rect;
                 var r = MathF.Min(radius, MathF.Min(shown.Width, shown.Height) / 2);
-                ShapeGeometry.FillBox(canvas, shown, r, at(shown.Top), at(shown.Bottom));
+                ShapeGeometry.FillBox(canvas, shown, r, At(shown.Top), At(shown.Bottom));
             }
         }
 
