@@ -34,8 +34,6 @@ public sealed class ArchitectureTests
         // app/'s shared pieces that read the puzzle's state directly: the position cache, the reminders' level.
         "Corvanta.Game.App.Reminders.NotificationController (app)",
         "Corvanta.Game.App.Storage.Prefs (app)",
-        // the economy calls the view manager's statics (messages, refresh by view id).
-        "Corvanta.Game.Economy.RedPacketData (economy)",
     ];
 
     private static bool InFolder(string ns, string folder) =>

@@ -1,4 +1,5 @@
 using Corvanta.Engine.Resources;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Puzzle.Wheel;
 using Corvanta.Game.RewardUi.Canvas;
 using Corvanta.Game.RewardUi.Login;
@@ -14,6 +15,7 @@ public static class RewardUiStart
     public static void Install()
     {
         RegisterTemplates();
+        EconomyScreens.Current = new ViewsForEconomy();
         LineDrawer.isCovered = () => ViewContoller._instance?.IsOpen == true;
         ViewContoller.ViewOpened -= DropWordInProgress;
         ViewContoller.ViewOpened += DropWordInProgress;
@@ -41,6 +43,7 @@ public static class RewardUiStart
     public static void Reset()
     {
         ViewContoller._instance = null;
+        EconomyScreens.Current = null!;
         MoneyPopTip.Reset();
     }
 

@@ -1,6 +1,6 @@
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -82,6 +82,6 @@ public sealed partial class RedPacketData
 
     private static void Translate(Dictionary<string, object?> map)
     {
-        if (map.Has(ResponseKeys.RetMsg)) ViewContoller.TranslateContent(OptionTitleKey, map.GetString(ResponseKeys.RetMsg), 30);
+        if (map.Has(ResponseKeys.RetMsg)) EconomyScreens.Current.TranslateContent(OptionTitleKey, map.GetString(ResponseKeys.RetMsg), 30);
     }
 }

@@ -2,9 +2,9 @@ using System.Globalization;
 using Corvanta.Engine.Hosting;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Economy.Helpers;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
 using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Economy;
@@ -45,11 +45,11 @@ public sealed partial class RedPacketData
             var change = AnswerValues.ToInt(element, ResponseKeys.ChangeScoreList);
             if (change <= 0) continue;
             if (isflag && GetRedPacketEntry()) AddTools.ShowScoreGet(true, change);
-            ViewContoller.RefreshView(ENUM_VIEWS.WITH_DRAWAL);
+            EconomyScreens.Current.RefreshCashOut();
             return change;
         }
 
-        ViewContoller.RefreshView(ENUM_VIEWS.WITH_DRAWAL);
+        EconomyScreens.Current.RefreshCashOut();
         return -1;
     }
 

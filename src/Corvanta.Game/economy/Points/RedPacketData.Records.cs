@@ -1,9 +1,8 @@
 using System.Collections;
 using Corvanta.Engine.Timing;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
-using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -51,8 +50,7 @@ public sealed partial class RedPacketData
                     ? AnswerValues.ToInt(first, ResponseKeys.ChangeScoreList)
                     : 0;
                 UpdateScore(map, false);
-                ViewContoller._instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object?> { ["score"] = points });
-                ViewContoller.ShowMessageUI(RedPacketLanguage.Instance.Text_option_title, LocalizeUtil.GetText(RebornTipKey), 24);
+                EconomyScreens.Current.ShowReborn(points);
             },
             onError: _ => { },
             name: "reborn"));

@@ -1,8 +1,7 @@
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Game.App.Storage;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
-using Corvanta.Game.RewardUi.Localization;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -95,7 +94,7 @@ public sealed partial class RedPacketData
                 SystemMaintenance();
                 break;
             case ServerStatus.Barred when dict.Has(ResponseKeys.RetMsg) && dict.GetString(ResponseKeys.RetMsg) is { Length: > 0 } message:
-                ViewContoller.TranslateContent(OptionTitleKey, message, 30);
+                EconomyScreens.Current.TranslateContent(OptionTitleKey, message, 30);
                 break;
             case ServerStatus.SessionLost:
                 InitLogin(false);
@@ -145,8 +144,7 @@ public sealed partial class RedPacketData
     private static void ShowMaintenanceMessage()
     {
         Log.Warning("reward centre: server in maintenance");
-        var texts = RedPacketLanguage.Instance;
-        ViewContoller.ShowMessageUI(texts.Text_option_title, texts.Text_webMaintance, 30);
+        EconomyScreens.Current.ShowMaintenance();
     }
 
     /// <summary>{appId, deviceId, sid} of this session.</summary>

@@ -1,6 +1,6 @@
 using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -20,8 +20,7 @@ public sealed partial class RedPacketData
                 var content = map.Has("content") ? map.GetString("content") : "";
                 if (map.GetBool("isUpdate"))
                 {
-                    ViewContoller._instance?.CreateView(ENUM_VIEWS.UpdateVersion,
-                        new Dictionary<string, object?> { ["url"] = url, ["content"] = content });
+                    EconomyScreens.Current.OfferUpdate(url, content);
                 }
             },
             onError: _ => { },

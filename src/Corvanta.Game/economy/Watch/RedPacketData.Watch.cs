@@ -1,6 +1,6 @@
 using Corvanta.Game.Economy.Helpers;
+using Corvanta.Game.Economy.Hooks;
 using Corvanta.Game.Economy.Transport;
-using Corvanta.Game.RewardUi;
 using Corvanta.Protocol.Endpoints;
 
 namespace Corvanta.Game.Economy;
@@ -52,7 +52,7 @@ public sealed partial class RedPacketData
         {
             var action = map.GetInt("action");
             if (action is (int)Watch.VideoBuffAction.POPTIP or (int)Watch.VideoBuffAction.INDEBUFF)
-                ViewContoller.TranslateContent(OptionTitleKey, map.GetString("tip"), 24);
+                EconomyScreens.Current.TranslateContent(OptionTitleKey, map.GetString("tip"), 24);
             else if (action == (int)Watch.VideoBuffAction.INBUFF)
                 SendGetVideoBuffRequest(true);
             if (map.Has("ticket")) _intPlayerTicket = map.GetInt("ticket");
