@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
+using static Corvanta.Desktop.Tests.OtherProcess;
 
 namespace Corvanta.Desktop.Tests;
 
@@ -82,25 +82,5 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
         Assert.True(collected, "the Escape tap did not close the sign-in dialog");
         Assert.True(game.WaitForExit(90_000), "corvanta did not end");
         Assert.Equal((0, "125"), profile.Pref("coins"));
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    /// <summary>Waits for something another process does; the limit only ends a run that went wrong.</summary>
-    private static bool Poll(Func<bool> condition, TimeSpan limit)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < limit)
-        {
-            if (condition()) return true;
-            Thread.Sleep(50);
-        }
-
-        return condition();
     }
 }

@@ -48,12 +48,16 @@ internal sealed class Screenshot : IDisposable
 
     /// <summary>The share of near-white pixels (revealed board cells) in the board area of the 720×1280 canvas:
     /// under the top bar, above the preview.</summary>
-    public double BoardWhiteShare()
+    public double BoardWhiteShare() => WhiteShare(40, 120, 680, 620);
+
+    /// <summary>The share of near-white pixels in a rectangle of the canvas, from its left top corner to its
+    /// right bottom one.</summary>
+    public double WhiteShare(int left, int top, int right, int bottom)
     {
         var (white, all) = (0, 0);
-        for (var y = 120; y < 620; y += 4)
+        for (var y = top; y < bottom; y += 4)
         {
-            for (var x = 40; x < 680; x += 4)
+            for (var x = left; x < right; x += 4)
             {
                 var c = At(x, y);
                 all++;

@@ -77,10 +77,12 @@ public sealed record DesktopOptions
                                  the end of the script)
           --keys SCRIPT          play these steps, separated by ";": screen N (wait for screen N),
                                  wait SECONDS, type TEXT, key NAME (Enter, Backspace, Escape, Space…),
-                                 click X Y (a tap at that point of the 720×1280 canvas),
+                                 click X Y (a tap at that point of the canvas: 720×1280, or
+                                 1280×720 while the window is wider than tall),
                                  drag X1 Y1 X2 Y2 [SECONDS] (press, move, let go; 0.5 s unless given),
                                  view ID [KEY=VALUE…] (open a reward screen by its view id)
-          --window WIDTHxHEIGHT  window size in pixels (default: fits the screen)
+          --window WIDTHxHEIGHT  window size in pixels (default: fits the screen); a window wider than
+                                 tall shows the landscape layout
           --font FILE            font file for Latin text (default: found through fontconfig)
           --ads layer|simulate   ads as an ad card and banner drawn in the window (default), or
                                  simulated: every ad is a two-second wait with nothing drawn

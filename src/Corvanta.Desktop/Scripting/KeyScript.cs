@@ -7,7 +7,7 @@ namespace Corvanta.Desktop.Scripting;
 /// <summary>Keys for the window to play by itself (demos, the window smoke test): steps separated by ";"
 /// or line breaks — <c>screen N</c> waits for screen N, <c>wait SECONDS</c> waits game time,
 /// <c>type TEXT</c> types one character a frame, <c>key NAME</c> presses a key (Enter, Backspace,
-/// Escape, Space…), <c>click X Y</c> taps the canvas point (720×1280 units) for a frame, <c>drag X1 Y1 X2 Y2
+/// Escape, Space…), <c>click X Y</c> taps the canvas point (720×1280 units, 1280×720 in a wide window) for a frame, <c>drag X1 Y1 X2 Y2
 /// [SECONDS]</c> presses at the first point, moves to the second in that time (half a second unless given) and
 /// lets go there, <c>view ID [KEY=VALUE…]</c> opens a reward screen by its view id, as the economy would (numbers
 /// and true/false are handed over as such, anything else as text).</summary>

@@ -45,6 +45,8 @@ public sealed class ScriptedLoop(Runtime game, KeyScript script, Action<string>?
         _quit = true;
     }
 
+    public Vector2 CanvasFor(int windowWidth, int windowHeight) => game.CanvasFor(windowWidth, windowHeight);
+
     public void Draw(ICanvas canvas) => game.Draw(canvas);
 
     public void ApplicationPause(bool paused) => game.ApplicationPause(paused);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Numerics;
 using Corvanta.Engine.Audio;
+using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Audio;
@@ -12,7 +14,8 @@ using static Raylib_cs.Raylib;
 
 namespace Corvanta.Engine.Raylib.Hosting;
 
-/// <summary>Runs a game in a real window: the 720×1280 canvas letter-boxed into a resizable window, mouse
+/// <summary>Runs a game in a real window: the canvas letter-boxed into a resizable window (the portrait
+/// 720×1280 canvas, the landscape 1280×720 one while the window is wider than tall, switched live), mouse
 /// and keys as input, one frame (update, then draw) at the game's frame rate. Fonts are read on a worker from
 /// when the host is made, so <see cref="Text"/> can measure before the window opens and the window can open meanwhile.</summary>
 public sealed class RaylibHost : IDisposable
@@ -32,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     private readonly List<string> _pendingScreenshots = [];
     private readonly FrameRecorder _frames;
     private RaylibCanvas? _canvas;
+    private Vector2 _canvasSize = CanvasShape.Portrait;
     private IGameLoop? _loop;
     private IAudioDevice? _audio;
     private bool _drawing;
@@ -125,13 +129,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Asks the frame loop to end after the current frame (through the game's shutdown).</summary>
     public void RequestQuit() => _quit = true;
 
-    /// <summary>Writes the canvas (720×1280, not the window) as a PNG. During a frame's drawing the shot
+    /// <summary>Writes the canvas (720×1280 or 1280×720, not the window) as a PNG. During a frame's drawing the shot
     /// is taken right after that frame; otherwise at once.</summary>
     public void Screenshot(string path)
     {
         if (_loop == null || _canvas == null) throw new InvalidOperationException("Screenshots need a running game.");
         if (_drawing) _pendingScreenshots.Add(path);
-        else CanvasScreenshot.Save(_canvas, _loop, path);
+        else CanvasScreenshot.Save(_canvas, _canvasSize, _loop, path);
     }
 
     private void OpenWindow()
@@ -180,9 +184,14 @@ public sealed class RaylibHost : IDisposable
         {
             if (pause.Update(IsWindowMinimized(), IsWindowFocused()) is { } paused) loop.ApplicationPause(paused);
 
-            var letterbox = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
+            int windowWidth = GetRenderWidth(), windowHeight = GetRenderHeight();
+            // A minimised window reports no size: the canvas keeps its shape.
+            if (windowWidth > 0 && windowHeight > 0) _canvasSize = loop.CanvasFor(windowWidth, windowHeight);
+            var letterbox = Letterbox.Fit(windowWidth, windowHeight, _canvasSize.X, _canvasSize.Y);
+            var input = InputReader.Read(letterbox);
+            input.CanvasSize = _canvasSize;
             var now = clock.Elapsed.TotalSeconds;
-            loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), InputReader.Read(letterbox));
+            loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), input);
             last = now;
             RaylibAudioDevice.Current?.Update();
 

@@ -3,16 +3,16 @@ using static Raylib_cs.Raylib;
 
 namespace Corvanta.Engine.Raylib.Rendering;
 
-/// <summary>Draws the game once more into a 720×1280 texture — the canvas itself, whatever the window's
-/// size — and writes it as a PNG.</summary>
+/// <summary>Draws the game once more into a texture of the canvas's own size (720×1280, or 1280×720 for a
+/// wide window) — the canvas itself, whatever the window's size — and writes it as a PNG.</summary>
 internal static unsafe class CanvasScreenshot
 {
-    public static void Save(RaylibCanvas canvas, IGameLoop loop, string path)
+    public static void Save(RaylibCanvas canvas, System.Numerics.Vector2 size, IGameLoop loop, string path)
     {
         using var target = new CanvasTarget();
-        if (!target.Ensure(RaylibCanvas.Width, RaylibCanvas.Height))
+        if (!target.Ensure((int)size.X, (int)size.Y))
             throw new InvalidOperationException("Could not create a texture for the screenshot");
-        canvas.DrawFrame(target, loop, exactText: true);
+        canvas.DrawFrame(target, size, loop, exactText: true);
         Write(path, target);
     }
 

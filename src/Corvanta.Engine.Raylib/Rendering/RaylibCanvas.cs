@@ -9,12 +9,13 @@ using Color = Corvanta.Engine.Rendering.Color;
 
 namespace Corvanta.Engine.Raylib.Rendering;
 
-/// <summary>The 720×1280 canvas drawn into a render texture of the window's pixel density. Local
-/// coordinates go through the current transform and the canvas-to-texture scale on the CPU (as raylib's
+/// <summary>The canvas (720×1280, or 1280×720 in a wide window) drawn into a render texture of the
+/// window's pixel density. Local coordinates go through the current transform and the canvas-to-texture scale on the CPU (as raylib's
 /// own matrix stack would), so rotated and scaled nodes draw right and edges can be anti-aliased in
 /// real pixels.</summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
+    /// <summary>The portrait canvas.</summary>
     public const int Width = 720;
     public const int Height = 1280;
 
@@ -34,6 +35,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private Matrix3x2 _canvasToTarget = Matrix3x2.Identity;
     private Matrix3x2 _toTarget = Matrix3x2.Identity;
     private long _frame;
+    private Vector2 _size = new(Width, Height);
 
     /// <summary>Drawing straight into a window: its width in pixels and the canvas's span in it, so a fill
     /// over the whole canvas runs on over the bars beside it. Zero width for a texture of the canvas alone.</summary>
@@ -49,9 +51,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     /// <summary>Draws one frame of <paramref name="loop"/> into <paramref name="target"/>.</summary>
     /// <param name="exactText">See <see cref="Begin"/>.</param>
-    internal void DrawFrame(CanvasTarget target, IGameLoop loop, bool exactText = false)
+    internal void DrawFrame(CanvasTarget target, Vector2 canvas, IGameLoop loop, bool exactText = false)
     {
         BeginTextureMode(target.Texture);
+        _size = canvas;
         Begin(target.Width, target.Height, exactText);
         try
         {
@@ -70,7 +73,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         // A screen that starts with an opaque fill of the whole canvas hides the canvas's own background: one
         // full-screen pass instead of two.
-        var background = !frame.StartsWithOpaqueFill(new RectF(0, 0, Width, Height));
+        _size = new Vector2(box.CanvasWidth, box.CanvasHeight);
+        var background = !frame.StartsWithOpaqueFill(new RectF(0, 0, _size.X, _size.Y));
         Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false, background);
         (_windowWidth, _canvasLeft, _canvasRight) = (GetRenderWidth(), box.X, box.X + box.Width);
         try
@@ -97,7 +101,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _text.Atlases.Frame = _textures.Frame = _masks.Frame = _frame;
         _text.Atlases.Throttled = !exactText;
         _text.Atlases.StoodIn = false;
-        _canvasToTarget = Matrix3x2.CreateScale((float)targetWidth / Width, (float)targetHeight / Height) * Matrix3x2.CreateTranslation(offset);
+        _canvasToTarget = Matrix3x2.CreateScale(targetWidth / _size.X, targetHeight / _size.Y) * Matrix3x2.CreateTranslation(offset);
         _toTarget = _canvasToTarget;
         _clips.Clear();
         // Mirrored nodes flip the winding; culling would drop them.
@@ -106,7 +110,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
         if (clear) ClearBackground(BackgroundTop.ToRaylib());
-        if (background) FillGradient(new RectF(0, 0, Width, Height), BackgroundTop, BackgroundBottom);
+        if (background) FillGradient(new RectF(0, 0, _size.X, _size.Y), BackgroundTop, BackgroundBottom);
     }
 
     /// <summary>Ends the frame: draws what is batched and restores raylib's state.</summary>

@@ -61,6 +61,10 @@ public abstract class Component
     /// <summary>The application went to the background (true) or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The canvas changed shape (the window turned wide or tall); the screen's nodes already have
+    /// the new size.</summary>
+    protected internal virtual void OnCanvasResized(System.Numerics.Vector2 size) { }
+
     /// <summary>The application is ending.</summary>
     protected internal virtual void OnApplicationQuit() { }
 

@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Corvanta.Engine.Core;
 
-/// <summary>The running tree: a root covering the 720×1280 canvas, the per-frame update of its components
-/// and the end-of-frame destruction queue.</summary>
+/// <summary>The running tree: a root covering the canvas (portrait 720×1280 until the window turns it), the
+/// per-frame update of its components and the end-of-frame destruction queue.</summary>
 public sealed class World
 {
-    public static readonly Vector2 CanvasSize = new(720, 1280);
+    /// <summary>The portrait canvas every screen is first drawn for.</summary>
+    public static readonly Vector2 CanvasSize = CanvasShape.Portrait;
 
     private readonly List<object> _destroyQueue = [];
     private readonly List<Component> _frameComponents = [];
@@ -18,6 +19,25 @@ public sealed class World
     }
 
     public Node Root { get; }
+
+    /// <summary>The canvas now: <see cref="CanvasSize"/> or the landscape canvas of a wide window.</summary>
+    public Vector2 Size => Root.Size;
+
+    public bool IsLandscape => CanvasShape.IsLandscape(Size);
+
+    /// <summary>Gives the root the new canvas size and tells every active component, so screens lay
+    /// themselves out again; nothing happens when the size is unchanged.</summary>
+    public bool Resize(Vector2 size)
+    {
+        if (size == Root.Size) return false;
+        Root.Size = size;
+        Resized?.Invoke(size);
+        Broadcast(c => c.OnCanvasResized(size));
+        return true;
+    }
+
+    /// <summary>Raised by <see cref="Resize"/> before the components hear of it.</summary>
+    public event Action<Vector2>? Resized;
 
     internal void QueueDestroy(object nodeOrComponent)
     {

@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<Key> _keys = [];
     private string _typed = "";
     private float _wheel;
+    private Vector2? _canvas;
 
     public HeadlessHost(ISettingsStore? settings = null, string? profileDirectory = null, DateTime? start = null,
         bool rethrowExceptions = true)
@@ -73,6 +74,7 @@ public sealed class HeadlessHost : IDisposable
                 PointerWentUp = _wentUp,
                 TypedText = _typed,
                 Wheel = _wheel,
+                CanvasSize = _canvas,
             };
             input.KeysPressed.AddRange(_keys);
             _keys.Clear();
@@ -105,6 +107,13 @@ public sealed class HeadlessHost : IDisposable
             if (Clock.RealTime > limit) throw new TimeoutException($"condition not met within {maxSeconds} s of game time");
             Step();
         }
+    }
+
+    /// <summary>Gives the pretend window a new size: the next frame lays the game out for its shape.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        _canvas = CanvasShape.For(width, height);
+        Step();
     }
 
     public void MovePointer(Vector2 to)

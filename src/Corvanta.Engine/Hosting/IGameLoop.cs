@@ -1,3 +1,5 @@
+using System.Numerics;
+using Corvanta.Engine.Core;
 using Corvanta.Engine.Input;
 using Corvanta.Engine.Rendering;
 
@@ -14,6 +16,10 @@ public interface IGameLoop
 
     /// <summary>Advances the game by <paramref name="deltaSeconds"/> of real time with this frame's input.</summary>
     void Frame(double deltaSeconds, InputFrame input);
+
+    /// <summary>The canvas the game wants in a window of this size: a game that lays itself out for a wide
+    /// window takes <see cref="CanvasShape.For"/>; one that knows only the portrait canvas keeps it.</summary>
+    Vector2 CanvasFor(int windowWidth, int windowHeight) => CanvasShape.Portrait;
 
     /// <summary>Draws the current state; changes nothing.</summary>
     void Draw(ICanvas canvas);

@@ -92,6 +92,8 @@ public sealed class Runtime : IGameLoop
         _current = this;
         Clock.Advance(deltaSeconds);
         while (_posted.TryDequeue(out var action)) Guard("posted call", action);
+        if (input.CanvasSize is { } canvas && World.Resize(canvas))
+            Log.Info(FormattableString.Invariant($"canvas {canvas.X}x{canvas.Y} ({(World.IsLandscape ? "landscape" : "portrait")})"));
         Scenes.ProcessPendingLoad();
         Input.Apply(input);
         _pointer.Dispatch(World.Root, Input);
@@ -115,6 +117,9 @@ public sealed class Runtime : IGameLoop
         layer.HandleKeyboard(Input);
         Input.ConsumeAllKeys();
     }
+
+    /// <summary>Every screen of the game has a landscape layout, so a wide window gets the landscape canvas.</summary>
+    public System.Numerics.Vector2 CanvasFor(int windowWidth, int windowHeight) => CanvasShape.For(windowWidth, windowHeight);
 
     public void Draw(ICanvas canvas) => TreeRenderer.Draw(World.Root, canvas);
 

@@ -5,7 +5,11 @@ namespace Corvanta.Engine.Input;
 /// <summary>What a host read from its devices for one frame, already mapped to canvas coordinates.</summary>
 public sealed class InputFrame
 {
-    /// <summary>Pointer position on the 720×1280 canvas, or null when the pointer is outside the window.</summary>
+    /// <summary>The canvas the window's shape asks for (<see cref="Core.CanvasShape"/>), or null to keep the
+    /// current one.</summary>
+    public Vector2? CanvasSize { get; set; }
+
+    /// <summary>Pointer position on the canvas, or null when the pointer is outside the window.</summary>
     public Vector2? Pointer { get; set; }
 
     /// <summary>True while the primary button (or a touch) is down.</summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Corvanta.Engine.Rendering;
 
 /// <summary>What the node tree draws on. Coordinates are in the space set by <see cref="SetTransform"/>
-/// (a node's local space while the tree renderer draws it); the transform maps them to the 720×1280
-/// canvas. Y grows downward; angles are in degrees, clockwise from the +X axis.</summary>
+/// (a node's local space while the tree renderer draws it); the transform maps them to the
+/// canvas (720×1280, or 1280×720 in a wide window). Y grows downward; angles are in degrees, clockwise from the +X axis.</summary>
 public interface ICanvas : ITextMeasurer
 {
     /// <summary>Local-to-canvas transform for the calls that follow.</summary>

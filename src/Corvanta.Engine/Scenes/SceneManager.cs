@@ -17,8 +17,13 @@ public sealed class SceneManager
     {
         ArgumentNullException.ThrowIfNull(world);
         _world = world;
-        Persistent = new Node("DontDestroyOnLoad") { Size = World.CanvasSize, Pivot = Vector2.Zero, Anchor = Vector2.Zero, SortOrder = 100 };
+        Persistent = new Node("DontDestroyOnLoad") { Size = world.Size, Pivot = Vector2.Zero, Anchor = Vector2.Zero, SortOrder = 100 };
         world.Root.AddChild(Persistent);
+        world.Resized += size =>
+        {
+            Persistent.Size = size;
+            if (Current != null) Current.Size = size;
+        };
     }
 
     /// <summary>Parent of the nodes that survive screen loads; drawn above the screen.</summary>
@@ -68,7 +73,7 @@ public sealed class SceneManager
         var (name, build) = _scenes[index];
         Current?.DestroyImmediate();
         _world.FlushDestroyed();
-        var root = new Node(name) { Size = World.CanvasSize, Pivot = Vector2.Zero, Anchor = Vector2.Zero };
+        var root = new Node(name) { Size = _world.Size, Pivot = Vector2.Zero, Anchor = Vector2.Zero };
         ActiveSceneIndex = index;
         Current = root;
         build(root);

@@ -68,6 +68,9 @@ public sealed class ScreenFader : Component, IDrawable, IRaycastTarget
         Node.FillParent();
     }
 
+    /// <summary>The parent (a full-screen node) already covers the turned canvas.</summary>
+    protected internal override void OnCanvasResized(System.Numerics.Vector2 size) => Node.FillParent();
+
     protected internal override void Update()
     {
         _elapsed += Clock.DeltaTime;

@@ -1,7 +1,9 @@
+using Corvanta.Engine.Core;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Resources;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Layout;
 using Corvanta.Game.App.Screens;
 using Corvanta.Game.Puzzle.Completion;
 using Corvanta.Game.Puzzle.Navigation;
@@ -20,21 +22,28 @@ public static class GameBootstrap
         Ads.AdsStart.Install();
         RewardUi.RewardUiStart.Install();
         Activities.ActivitiesStart.Install();
-        runtime.Scenes.Register(SceneIndex.Startup, "Start", root =>
+        runtime.Scenes.Register(SceneIndex.Startup, "Start", Turning(root =>
         {
             StartupScreen.Build(root);
             Activities.Launch.ShopCityLaunch.AddTo(root);
-        });
-        runtime.Scenes.Register(SceneIndex.Menu, "Menu", HomeScreen.Build);
-        runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", SelectLevelScreen.Build);
-        runtime.Scenes.Register(SceneIndex.World, "World", WorldScreen.Build);
-        runtime.Scenes.Register(SceneIndex.Game, "Main", Puzzle.Screen.GameScreen.Build);
+        }));
+        runtime.Scenes.Register(SceneIndex.Menu, "Menu", Turning(HomeScreen.Build));
+        runtime.Scenes.Register(SceneIndex.LevelGrid, "SelectLevel", Turning(SelectLevelScreen.Build));
+        runtime.Scenes.Register(SceneIndex.World, "World", Turning(WorldScreen.Build));
+        runtime.Scenes.Register(SceneIndex.Game, "Main", Turning(Puzzle.Screen.GameScreen.Build));
     }
 
     /// <summary>Starts parsing, on a worker, data that the start-up screen's first frame reads (the reward launcher's
     /// unit table), so that frame finds it ready. Any thread, before <see cref="Start"/>; a table that cannot be
     /// parsed is reported by the read that needs it.</summary>
     public static Task Prefetch() => Task.Run(() => Config.XmlManager.Preload(Activities.Launch.ShopCityLaunch.UnitListTable));
+
+    /// <summary>Every screen turns with the window: by its own landscape layout, or else as a centred column.</summary>
+    private static Action<Node> Turning(Action<Node> build) => root =>
+    {
+        build(root);
+        if (root.GetComponent<LandscapeLayout>() == null) root.AddComponent<LandscapeLayout>();
+    };
 
     /// <summary>Installs the game and builds the start-up screen now.</summary>
     public static void Start(Runtime runtime)

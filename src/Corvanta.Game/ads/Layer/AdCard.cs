@@ -49,7 +49,9 @@ public sealed class AdCard : Component, IKeyboardFocus
 
     public static AdCard Open(Node layer, Kind kind, AdsSettings settings, Action<bool> closed)
     {
-        var root = UiKit.Child(layer, NodeName, World.CanvasSize);
+        // An ad is made for the tall canvas; on a wide one it shows as a centred column.
+        var root = UiKit.FullScreen(NodeName, World.CanvasSize);
+        layer.AddChild(root);
         var card = root.AddComponent<AdCard>();
         card.AdKind = kind;
         card._closed = closed;

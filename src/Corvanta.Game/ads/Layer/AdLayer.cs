@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
+using Corvanta.Game.App.Theme;
 
 namespace Corvanta.Game.Ads.Layer;
 
@@ -51,7 +52,8 @@ public sealed partial class AdLayer : Component, IAdMediation
     public static AdLayer Create(AdsSettings settings)
     {
         settings.Validated();
-        var node = new Node(NodeName) { Size = World.CanvasSize, SortOrder = 1000 };
+        var node = UiKit.FullScreen(NodeName);
+        node.SortOrder = 1000;
         Runtime.Scenes.DontDestroyOnLoad(node);
         var layer = node.AddComponent<AdLayer>();
         layer._settings = settings;

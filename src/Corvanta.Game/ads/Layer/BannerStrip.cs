@@ -42,7 +42,7 @@ public sealed class BannerStrip : Component
         Size = size;
         Position = position;
         var height = size.Height == 0 ? SmartHeight : size.Height * UnitsPerPoint;
-        var width = size.Width == 0 ? World.CanvasSize.X : size.Width * UnitsPerPoint;
+        var width = size.Width == 0 ? UiKit.CanvasNow.X : size.Width * UnitsPerPoint;
         var top = position == BannerPosition.TOP;
         Node.Anchor = Node.Pivot = new Vector2(0.5f, top ? 0 : 1);
         Node.Position = Vector2.Zero;

@@ -35,7 +35,7 @@ internal sealed class ScreenInset(BannerStrip strip)
         if (screen == null) return;
         if (_screen != screen) Restore();
         _screen = screen;
-        var canvas = World.CanvasSize;
+        var canvas = UiKit.CanvasNow;
         var scale = (canvas.Y - strip.Node.Size.Y) / canvas.Y;
         var fromTop = strip.Position == BannerPosition.TOP ? strip.Node.Size.Y : 0;
         screen.Scale = new Vector2(scale, scale);

@@ -16,7 +16,7 @@ public static class DialogFrame
     public static T Build<T>(string name, Vector2 panelSize, string title, bool closeButton = true)
         where T : Dialog, new()
     {
-        var root = new Node(name) { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        var root = UiKit.FullScreen(name, UiKit.PanelRoom(panelSize));
         var dim = root.AddComponent<Image>();
         dim.Color = Palette.Dim;
 

@@ -1,5 +1,6 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Scenes;
+using Corvanta.Engine.UI;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Dialogs;
@@ -16,7 +17,7 @@ public static class PersistentTemplate
 
     public static Node Build()
     {
-        var root = new Node("DonotDestroyOnLoad") { Size = new(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        var root = UiKit.FullScreen("DonotDestroyOnLoad");
         root.AddComponent<ConfigController>();
         root.AddComponent<Sound>();
         root.AddComponent<Music>();
@@ -26,6 +27,7 @@ public static class PersistentTemplate
         root.AddComponent<NotificationDelivery>();
         var dialogs = root.CreateChild("Dialogs");
         dialogs.Size = root.Size;
+        dialogs.AddComponent<CoverCanvas>();
         dialogs.SortOrder = 10;
         dialogs.AddComponent<DialogController>();
         var fader = root.CreateChild("ScreenFader");

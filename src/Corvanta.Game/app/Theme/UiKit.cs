@@ -8,11 +8,30 @@ namespace Corvanta.Game.App.Theme;
 /// <summary>Builds the pieces every screen is made of, in the shared look.</summary>
 public static class UiKit
 {
+    /// <summary>The canvas as it is now: portrait, or landscape in a wide window.</summary>
+    public static Vector2 CanvasNow => Engine.Hosting.Runtime.HasCurrent ? Engine.Hosting.Runtime.Current.World.Size : World.CanvasSize;
+
+    /// <summary>A node covering the whole canvas (a layer, a dialog's dimmed cover), kept covering it when the
+    /// canvas turns. With <paramref name="content"/>, what it holds is scaled down evenly while that size would
+    /// not fit the canvas: a panel made for the tall canvas stays whole on the wide one.</summary>
+    public static Node FullScreen(string name, Vector2 content = default)
+    {
+        var node = new Node(name) { Size = CanvasNow };
+        node.AddComponent(new CoverCanvas { Content = content });
+        return node;
+    }
+
+    /// <summary>The room a dialog panel needs: the panel and a safe margin around it, as far as the portrait
+    /// canvas has it (a panel as wide as that canvas keeps its size there).</summary>
+    public static Vector2 PanelRoom(Vector2 panel) =>
+        Vector2.Max(panel, Vector2.Min(panel + new Vector2(2 * Metrics.SafeMargin), World.CanvasSize));
+
     /// <summary>The calm gradient behind every screen, covering the canvas.</summary>
     public static Image Background(Node root)
     {
         var node = root.CreateChild("Background");
         node.FillParent();
+        node.AddComponent(new CoverCanvas { ParentOnly = true });
         node.SortOrder = -1000;
         var image = node.AddComponent<Image>();
         image.Color = Palette.BackgroundTop;

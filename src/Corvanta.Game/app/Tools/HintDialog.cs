@@ -33,7 +33,8 @@ public sealed class HintDialog : Component
 
     public static Node Build()
     {
-        var root = new Node("Hint") { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight), SortOrder = 50 };
+        var root = UiKit.FullScreen("Hint");
+        root.SortOrder = 50;
         var pill = UiKit.Child(root, "Label", new Vector2(560, 84), new Vector2(0, 120));
         var back = pill.AddComponent<Image>();
         back.Color = Palette.CellLetter.WithAlpha(0.9f);

@@ -49,7 +49,8 @@ public sealed class PopTip : Component
 
     public static Node Build()
     {
-        var root = new Node("PopTip") { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight), SortOrder = 60 };
+        var root = UiKit.FullScreen("PopTip");
+        root.SortOrder = 60;
         var body = UiKit.Child(root, "Body", new Vector2(600, 110), new Vector2(0, 0));
         var back = body.AddComponent<Image>();
         back.Color = Palette.Panel;

@@ -5,6 +5,7 @@ using Corvanta.Engine.UI;
 using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Buttons;
 using Corvanta.Game.App.Dialogs;
+using Corvanta.Game.App.Layout;
 using Corvanta.Game.App.Theme;
 using Corvanta.Game.App.Tools;
 using Corvanta.Game.Puzzle.Board;
@@ -61,6 +62,7 @@ public static class GameScreen
         flight.SortOrder = 50;
         utils.textFlyTransform = flight;
         root.AddComponent(main);
+        root.AddComponent(new LandscapeLayout { plan = GameScreenLandscape.Pieces });
     }
 
     private static WordRegion BoardArea(Node root, string name)

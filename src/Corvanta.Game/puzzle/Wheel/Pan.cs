@@ -159,6 +159,16 @@ public sealed class Pan : Component
         LineDrawer.instance?.SetLetterPositions(letterPositions);
     }
 
+    /// <summary>The wheel moved when the canvas turned (the screen's layout, a component of the screen root,
+    /// heard of it first): the letters' canvas places follow, and a word in progress is dropped.</summary>
+    protected override void OnCanvasResized(Vector2 size)
+    {
+        if (letterLocalPositions.Count == 0) return;
+        var centre = centerPoint ?? Node;
+        letterPositions = [.. letterLocalPositions.Select(centre.LocalToWorld)];
+        LineDrawer.instance?.SetLetterPositions(letterPositions);
+    }
+
     private void StoreOrder() => SavedWheelOrder.Store(_special, world, subWorld, level, indexes);
 
     /// <summary>A whole number of degrees from −10 to 9.</summary>

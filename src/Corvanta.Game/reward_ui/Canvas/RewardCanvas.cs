@@ -23,8 +23,8 @@ public static class RewardCanvas
 
     public static Node Build()
     {
-        var size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight);
-        var root = new Node(Name) { Size = size, SortOrder = SortOrder };
+        var root = UiKit.FullScreen(Name);
+        root.SortOrder = SortOrder;
         var views = root.AddComponent<ViewContoller>();
         views.bottomContainer = Layer(root, "Bottom", 0);
         Notices(root);
@@ -42,6 +42,7 @@ public static class RewardCanvas
     {
         var layer = root.CreateChild(name);
         layer.Size = root.Size;
+        layer.AddComponent<CoverCanvas>();
         layer.SortOrder = order;
         return layer;
     }

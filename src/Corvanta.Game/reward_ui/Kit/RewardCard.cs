@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvanta.Engine.Animation;
-using Corvanta.Engine.Core;
 using Corvanta.Engine.Rendering;
 using Corvanta.Engine.UI;
 using Corvanta.Game.App.Theme;
@@ -33,7 +32,7 @@ public static class RewardCard
     /// <summary>The card alone, for panels that are not views (the common windows).</summary>
     public static RewardFrame Frame(string name, Vector2 cardSize, string title, Action onClose)
     {
-        var root = new Node(name) { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        var root = UiKit.FullScreen(name, UiKit.PanelRoom(cardSize));
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = RewardPalette.Backdrop;
 

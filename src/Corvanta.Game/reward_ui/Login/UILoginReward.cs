@@ -36,7 +36,8 @@ public sealed class UILoginReward : UIBaseView
 
     public static Node Build()
     {
-        var root = new Node("UILoginReward") { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        // Its envelope and buttons fill the middle of the tall canvas.
+        var root = UiKit.FullScreen("UILoginReward", new Vector2(Metrics.CanvasWidth, 1000));
         root.AddComponent<Image>().Color = RewardPalette.Backdrop;
         root.AddComponent<InputCover>();
         var view = root.AddComponent<UILoginReward>();

@@ -25,7 +25,7 @@ public sealed class CommonWindowManager : Component
     /// <summary>The panel under the reward screens' top layer, built with every registered window.</summary>
     public static Node Build()
     {
-        var root = new Node("CommonWindow") { Size = new Vector2(Metrics.CanvasWidth, Metrics.CanvasHeight) };
+        var root = UiKit.FullScreen("CommonWindow");
         var manager = root.AddComponent<CommonWindowManager>();
         var parts = RewardCard.Frame("Panel", CardSize, "", manager.CloseWindow);
         root.AddChild(parts.Root);
