@@ -61,8 +61,10 @@ public static class GameScreen
         var flight = UiKit.Child(root, "FlyLayer", root.Size);
         flight.SortOrder = 50;
         utils.textFlyTransform = flight;
-        root.AddComponent(main);
+        // Started before the controller, which loads the level: a screen built on a wide canvas has its wheel
+        // in place before the letters' places are taken.
         root.AddComponent(new LandscapeLayout { plan = GameScreenLandscape.Pieces });
+        root.AddComponent(main);
     }
 
     private static WordRegion BoardArea(Node root, string name)
