@@ -5,8 +5,9 @@ using NetArchTest.Rules;
 namespace Corvanta.Game.Tests;
 
 /// <summary>The allowed direction between the game's folders and between the projects. A folder may use the ones
-/// below it; where a lower one must reach up it declares a hook or an interface that the higher one fills (the
-/// board's <c>Puzzle.Hooks</c>, the attribution layer's <c>IAttributionEconomy</c>).</summary>
+/// below it; where a lower one must reach up it declares a hook or an interface that the higher one fills when it
+/// starts (app's <c>App.Hooks</c>, the board's <c>Puzzle.Hooks</c>, the economy's <c>IEconomyScreens</c>, the
+/// attribution layer's <c>IAttributionEconomy</c>).</summary>
 public sealed class ArchitectureTests
 {
     private const string Root = "Corvanta.Game.";
@@ -23,17 +24,6 @@ public sealed class ArchitectureTests
         ("reward_ui", ns => InFolder(ns, "RewardUi")),
         ("activities", ns => InFolder(ns, "Activities")),
         ("composition", IsComposition),
-    ];
-
-    /// <summary>References against the direction that were there when the rule was set, each to be turned into a
-    /// hook: type → the layer it reaches up to. Nothing may be added here; an entry goes when its type is mended.</summary>
-    private static readonly HashSet<string> KnownExceptions =
-    [
-        // the persistent object's template adds the puzzle's daily reward among the process-wide services.
-        "Corvanta.Game.App.Flow.PersistentTemplate (app)",
-        // app/'s shared pieces that read the puzzle's state directly: the position cache, the reminders' level.
-        "Corvanta.Game.App.Reminders.NotificationController (app)",
-        "Corvanta.Game.App.Storage.Prefs (app)",
     ];
 
     private static bool InFolder(string ns, string folder) =>
@@ -75,7 +65,7 @@ public sealed class ArchitectureTests
             }
         }
 
-        Assert.Equal([], violations.Where(v => !KnownExceptions.Contains(v)));
+        Assert.Equal([], violations);
     }
 
     /// <summary>A nested or compiler-made type answers for the type it belongs to.</summary>

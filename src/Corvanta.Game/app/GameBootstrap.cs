@@ -18,6 +18,7 @@ public static class GameBootstrap
     {
         TextResources.Register(typeof(GameBootstrap).Assembly);
         RegisterTemplates();
+        Puzzle.PuzzleStart.Install();
         Economy.EconomyStart.Install();
         Ads.AdsStart.Install();
         RewardUi.RewardUiStart.Install();

@@ -39,6 +39,7 @@ public static class ProcessState
         LocalSaveMgr.isDataBack = false;
         AdHooks.Reset();
         PointsHooks.Reset();
+        PuzzleHooks.Reset();
 
         // economy/
         EconomyStart.Reset();

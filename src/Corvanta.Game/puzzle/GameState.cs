@@ -1,21 +1,24 @@
+using Corvanta.Game.App.Storage;
+
 namespace Corvanta.Game.Puzzle;
 
 /// <summary>The puzzle position for the whole process. The unlocked-position caches hold -1 until first read
-/// from the settings store.</summary>
+/// from the settings store. The position itself is kept by the settings layer below (<see cref="PositionCache"/>),
+/// which fills and compares it; these name the same variables.</summary>
 public static class GameState
 {
-    public static int currentWorld;
-    public static int currentSubWorld;
-    public static int currentLevel;
+    public static ref int currentWorld => ref PositionCache.CurrentWorld;
+    public static ref int currentSubWorld => ref PositionCache.CurrentSubWorld;
+    public static ref int currentLevel => ref PositionCache.CurrentLevel;
     public static string currentSubWorldName = "Subworld name";
 
-    public static int unlockedWorld = -1;
-    public static int unlockedSubWord = -1;
-    public static int unlockedLevel = -1;
+    public static ref int unlockedWorld => ref PositionCache.UnlockedWorld;
+    public static ref int unlockedSubWord => ref PositionCache.UnlockedSubWorld;
+    public static ref int unlockedLevel => ref PositionCache.UnlockedLevel;
 
-    public static int unlockedWorld_s = -1;
-    public static int unlockedSubWord_s = -1;
-    public static int unlockedLevel_s = -1;
+    public static ref int unlockedWorld_s => ref PositionCache.UnlockedWorld_s;
+    public static ref int unlockedSubWord_s => ref PositionCache.UnlockedSubWorld_s;
+    public static ref int unlockedLevel_s => ref PositionCache.UnlockedLevel_s;
 
     public static bool isSpecialLevel;
 
@@ -30,10 +33,8 @@ public static class GameState
     /// <summary>Puts every field back to its value at process start (a new game in tests, a profile reset).</summary>
     public static void Reset()
     {
-        currentWorld = currentSubWorld = currentLevel = 0;
+        PositionCache.Reset();
         currentSubWorldName = "Subworld name";
-        unlockedWorld = unlockedSubWord = unlockedLevel = -1;
-        unlockedWorld_s = unlockedSubWord_s = unlockedLevel_s = -1;
         isSpecialLevel = false;
     }
 }

@@ -6,7 +6,6 @@ using Corvanta.Game.App.Config;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Reminders;
 using Corvanta.Game.App.Theme;
-using Corvanta.Game.Puzzle.Rewards;
 
 namespace Corvanta.Game.App.Flow;
 
@@ -22,7 +21,7 @@ public static class PersistentTemplate
         root.AddComponent<Sound>();
         root.AddComponent<Music>();
         root.AddComponent<EnterKeyRouter>();
-        root.AddComponent<RewardEveryday>();
+        Hooks.PuzzleHooks.AddPersistentServices(root);
         root.AddComponent<NotificationController>();
         root.AddComponent<NotificationDelivery>();
         var dialogs = root.CreateChild("Dialogs");

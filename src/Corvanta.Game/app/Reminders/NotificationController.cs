@@ -1,9 +1,8 @@
-using Brindle;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Storage;
+using Corvanta.Game.App.Hooks;
 using Corvanta.Game.App.Storage;
-using Corvanta.Game.Puzzle;
 
 namespace Corvanta.Game.App.Reminders;
 
@@ -99,9 +98,9 @@ public sealed class NotificationController : Component
     /// (with the ones before it) would complete the level.</summary>
     public static char? GetUnlockLetter(int k)
     {
-        var level = Utils.Load(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
-        if (level == null) return null;
-        var words = level.answers.Split('|');
+        var answers = PuzzleHooks.LevelAnswers(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
+        if (answers == null) return null;
+        var words = answers.Split('|');
         if (GetUnlockLetterIndex(words, Prefs.levelProgress, k) is not { } spot) return null;
         return char.ToUpperInvariant(words[spot.Line][spot.Cell]);
     }
@@ -130,9 +129,9 @@ public sealed class NotificationController : Component
     /// <summary>Reveals the first hidden cell in the saved progress, unless it is the level's last one.</summary>
     public static void UnlockLetter()
     {
-        var level = Utils.Load(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
+        var answers = PuzzleHooks.LevelAnswers(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
         var progress = Prefs.levelProgress;
-        if (level == null || GetUnlockLetterIndex(level.answers.Split('|'), progress, 0) is not { } spot) return;
+        if (answers == null || GetUnlockLetterIndex(answers.Split('|'), progress, 0) is not { } spot) return;
         var (line, cell) = spot;
         var chars = progress[line].ToCharArray();
         chars[cell] = '1';
@@ -156,7 +155,7 @@ public sealed class NotificationController : Component
 
     public static void GiveFreeRuby(int amount)
     {
-        if (amount > 0) CurrencyController.CreditBalance(amount);
+        if (amount > 0) PuzzleHooks.CreditCoins(amount);
     }
 
     public static string GiftKey(int index) => "noti_" + (index + 3) + "_ruby";

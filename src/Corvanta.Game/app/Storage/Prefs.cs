@@ -1,58 +1,56 @@
-using Corvanta.Game.Puzzle;
-
 namespace Corvanta.Game.App.Storage;
 
-/// <summary>The puzzle's named settings. The unlocked positions are cached in <see cref="GameState"/>: the
+/// <summary>The puzzle's named settings. The unlocked positions are cached in <see cref="PositionCache"/>: the
 /// first read fills the cache from storage, every write updates both.</summary>
 public static partial class Prefs
 {
     public static int unlockedWorld
     {
-        get => Cached(ref GameState.unlockedWorld, "unlocked_world");
-        set => Store(ref GameState.unlockedWorld, "unlocked_world", value);
+        get => Cached(ref PositionCache.UnlockedWorld, "unlocked_world");
+        set => Store(ref PositionCache.UnlockedWorld, "unlocked_world", value);
     }
 
     public static int unlockedSubWorld
     {
-        get => Cached(ref GameState.unlockedSubWord, "unlocked_sub_world");
-        set => Store(ref GameState.unlockedSubWord, "unlocked_sub_world", value);
+        get => Cached(ref PositionCache.UnlockedSubWorld, "unlocked_sub_world");
+        set => Store(ref PositionCache.UnlockedSubWorld, "unlocked_sub_world", value);
     }
 
     public static int unlockedLevel
     {
-        get => Cached(ref GameState.unlockedLevel, "unlocked_level");
-        set => Store(ref GameState.unlockedLevel, "unlocked_level", value);
+        get => Cached(ref PositionCache.UnlockedLevel, "unlocked_level");
+        set => Store(ref PositionCache.UnlockedLevel, "unlocked_level", value);
     }
 
     public static int unlockedWorld_s
     {
-        get => Cached(ref GameState.unlockedWorld_s, "unlocked_world_s");
-        set => Store(ref GameState.unlockedWorld_s, "unlocked_world_s", value);
+        get => Cached(ref PositionCache.UnlockedWorld_s, "unlocked_world_s");
+        set => Store(ref PositionCache.UnlockedWorld_s, "unlocked_world_s", value);
     }
 
     public static int unlockedSubWorld_s
     {
-        get => Cached(ref GameState.unlockedSubWord_s, "unlocked_sub_world_s");
-        set => Store(ref GameState.unlockedSubWord_s, "unlocked_sub_world_s", value);
+        get => Cached(ref PositionCache.UnlockedSubWorld_s, "unlocked_sub_world_s");
+        set => Store(ref PositionCache.UnlockedSubWorld_s, "unlocked_sub_world_s", value);
     }
 
     public static int unlockedLevel_s
     {
-        get => Cached(ref GameState.unlockedLevel_s, "unlocked_level_s");
-        set => Store(ref GameState.unlockedLevel_s, "unlocked_level_s", value);
+        get => Cached(ref PositionCache.UnlockedLevel_s, "unlocked_level_s");
+        set => Store(ref PositionCache.UnlockedLevel_s, "unlocked_level_s", value);
     }
 
     /// <summary>The position being played is the furthest unlocked one of the normal track.</summary>
     public static bool IsLastLevel() =>
-        GameState.currentWorld == unlockedWorld
-        && GameState.currentSubWorld == unlockedSubWorld
-        && GameState.currentLevel == unlockedLevel;
+        PositionCache.CurrentWorld == unlockedWorld
+        && PositionCache.CurrentSubWorld == unlockedSubWorld
+        && PositionCache.CurrentLevel == unlockedLevel;
 
     /// <summary>The same for the special track.</summary>
     public static bool IsLastLevel_s() =>
-        GameState.currentWorld == unlockedWorld_s
-        && GameState.currentSubWorld == unlockedSubWorld_s
-        && GameState.currentLevel == unlockedLevel_s;
+        PositionCache.CurrentWorld == unlockedWorld_s
+        && PositionCache.CurrentSubWorld == unlockedSubWorld_s
+        && PositionCache.CurrentLevel == unlockedLevel_s;
 
     /// <summary>Board progress of the furthest normal level; empty when none is saved or it does not read.</summary>
     public static string[] levelProgress
