@@ -7,7 +7,8 @@ namespace Corvanta.Bench.ServerLoad;
 /// measured, their processor time per request (all groups' requests together): unlike throughput, it moves
 /// little with what else the machine runs.
 /// </summary>
-internal sealed record LoadResult(double RequestsPerSecond, double P50Ms, double P99Ms, double CpuMsPerRequest = double.NaN);
+internal sealed record LoadResult(double RequestsPerSecond, double P50Ms, double P99Ms,
+    double CpuMsPerRequest = double.NaN, double DatabaseCpuMsPerRequest = double.NaN);
 
 /// <summary>A run against its baseline: throughput as a fraction, latencies as multiples.</summary>
 internal sealed record LoadRatio(double Throughput, double P50, double P99)
@@ -27,12 +28,13 @@ internal sealed record LoadGroup(int Workers, Func<LatencyLog, int, long, Cancel
 internal static class LoadRun
 {
     public static async Task<LoadResult> RunAsync(int workers, TimeSpan warmup, TimeSpan measured,
-        Func<LatencyLog, int, long, CancellationToken, Task> iteration, Func<TimeSpan>? serverCpu = null) =>
-        (await RunAsync(warmup, measured, [new LoadGroup(workers, iteration)], serverCpu))[0];
+        Func<LatencyLog, int, long, CancellationToken, Task> iteration, Func<TimeSpan>? serverCpu = null,
+        Func<TimeSpan>? databaseCpu = null) =>
+        (await RunAsync(warmup, measured, [new LoadGroup(workers, iteration)], serverCpu, databaseCpu))[0];
 
     /// <summary>Several groups side by side (normal players beside a flood), one result each.</summary>
     public static async Task<LoadResult[]> RunAsync(TimeSpan warmup, TimeSpan measured, IReadOnlyList<LoadGroup> groups,
-        Func<TimeSpan>? serverCpu = null)
+        Func<TimeSpan>? serverCpu = null, Func<TimeSpan>? databaseCpu = null)
     {
         var logs = groups.Select(_ => new LatencyLog()).ToArray();
         using var stop = new CancellationTokenSource();
@@ -59,6 +61,7 @@ internal static class LoadRun
 
         var watch = Stopwatch.StartNew();
         var cpuBefore = serverCpu?.Invoke();
+        var databaseBefore = databaseCpu?.Invoke();
         await Task.WhenAny(Task.Delay(measured), Task.WhenAll(loops));
         foreach (var log in logs)
         {
@@ -66,12 +69,13 @@ internal static class LoadRun
         }
 
         var cpuMs = serverCpu is null ? double.NaN : (serverCpu() - cpuBefore!.Value).TotalMilliseconds;
+        var databaseMs = databaseCpu is null ? double.NaN : (databaseCpu() - databaseBefore!.Value).TotalMilliseconds;
 
         var elapsed = watch.Elapsed;
         await stop.CancelAsync();
         await Task.WhenAll(loops); // a failed request surfaces here
         var requests = logs.Sum(log => log.Count);
         return [.. logs.Select(log => new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50),
-            log.Percentile(0.99), cpuMs / requests))];
+            log.Percentile(0.99), cpuMs / requests, databaseMs / requests))];
     }
 }

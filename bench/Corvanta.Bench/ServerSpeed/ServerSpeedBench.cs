@@ -69,14 +69,20 @@ internal static class ServerSpeedBench
         var hot = players[workers];
 
         var write = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct), () => first.ProcessorTime);
+            (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct), () => first.ProcessorTime,
+            target.DatabaseProcessorTime);
         Report(storage, "event.php", write, bare);
         figures.Add(storage, "event.php / bare (goal >= 0.20)", write.RequestsPerSecond / bare.RequestsPerSecond);
         figures.Add(storage, "event.php p99 ms (goal <= 10)", write.P99Ms);
         figures.Add(storage, "event.php server CPU per request / bare's", write.CpuMsPerRequest / bare.CpuMsPerRequest);
+        if (!double.IsNaN(write.DatabaseCpuMsPerRequest))
+        {
+            figures.Add(storage, "event.php database CPU ms per request", write.DatabaseCpuMsPerRequest);
+        }
 
         var read = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].ReadAsync(firstPrefix, log, ct), () => first.ProcessorTime);
+            (log, w, _, ct) => players[w].ReadAsync(firstPrefix, log, ct), () => first.ProcessorTime,
+            target.DatabaseProcessorTime);
         Report(storage, "updateevent.php (read)", read, bare);
         figures.Add(storage, "updateevent.php / bare (goal >= 0.50)", read.RequestsPerSecond / bare.RequestsPerSecond);
         figures.Add(storage, "updateevent.php CPU per request / bare's", read.CpuMsPerRequest / bare.CpuMsPerRequest);
@@ -100,7 +106,7 @@ internal static class ServerSpeedBench
                 new Uri(second.BaseUrl, "usercenter/getserverlist.php").ToString());
             var twoNodes = await LoadRun.RunAsync(workers, warmup, measured,
                 (log, w, _, ct) => players[w].EventAsync(w % 2 == 0 ? firstPrefix : secondPrefix, log, ct),
-                () => first.ProcessorTime + second.ProcessorTime);
+                () => first.ProcessorTime + second.ProcessorTime, target.DatabaseProcessorTime);
             Report(storage, "event.php on two nodes", twoNodes, bare);
             figures.Add(storage, "two nodes / one (goal >= 1.7)", twoNodes.RequestsPerSecond / write.RequestsPerSecond);
         }
@@ -116,7 +122,13 @@ internal static class ServerSpeedBench
             $"{storage,-9} {name,-28} {result.RequestsPerSecond,8:F0} req/s   p50 {result.P50Ms,7:F2} ms   p99 {result.P99Ms,7:F2} ms");
         if (!double.IsNaN(result.CpuMsPerRequest))
         {
-            line += string.Create(CultureInfo.InvariantCulture, $"   cpu {result.CpuMsPerRequest,6:F3} ms/req");
+            line += string.Create(CultureInfo.InvariantCulture, $"   cpu {result.CpuMsPerRequest,6:F3}");
+            if (!double.IsNaN(result.DatabaseCpuMsPerRequest))
+            {
+                line += string.Create(CultureInfo.InvariantCulture, $" + db {result.DatabaseCpuMsPerRequest,6:F3}");
+            }
+
+            line += " ms/req";
         }
 
         if (bare is not null)

@@ -15,11 +15,11 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
     public const string RedBoxCounter = "redbox";
     public const string RandomRedCounter = "randomred";
 
-    public Task<EventResult> ReportAsync(long playerId, int targetType, int targetId, int targetExtra,
+    public async Task<EventResult> ReportAsync(long playerId, int targetType, int targetId, int targetExtra,
         CancellationToken cancellationToken)
     {
         var events = rules.Value.Events;
-        return store.WriteAsync(async tx =>
+        var (balance, progress) = await store.WriteAsync(async tx =>
         {
             var day = ServerClock.DayKey(clock.Now);
             var snapshot = await tx.LockPlayerForEventAsync(playerId, day, cancellationToken);
@@ -58,23 +58,22 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
                 }
             }
 
-            var balance = await tx.ChangeBalanceAsync(player, changes, now.ToUnixTimeMilliseconds(), cancellationToken);
             // Nothing else of this request touches the progress: the list needs no second read.
-            return new EventResult(balance, tasks.TaskList(progress));
+            return (await tx.ChangeBalanceAsync(player, changes, now.ToUnixTimeMilliseconds(), cancellationToken),
+                progress);
         }, cancellationToken);
+        // Built after the transaction: on SQLite the work runs on the one writer, which should only write.
+        return new EventResult(balance, tasks.TaskList(progress));
     }
 
     /// <summary>The balance and task list, unchanged (the periodic task refresh): one statement, no transaction.</summary>
-    public Task<EventResult> TaskListAsync(long playerId, CancellationToken cancellationToken)
+    public async Task<EventResult> TaskListAsync(long playerId, CancellationToken cancellationToken)
     {
         var day = ServerClock.DayKey(clock.Now);
-        return store.ReadStatementAsync(async tx =>
-        {
-            var state = await tx.PlayerProgressAsync(playerId, day, cancellationToken)
-                ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
-            return new EventResult(new BalanceState(state.Score, state.MsgId, []),
-                tasks.TaskList(tasks.ProgressOf(state.Progress, day)));
-        }, cancellationToken);
+        var state = await store.ReadStatementAsync(tx => tx.PlayerProgressAsync(playerId, day, cancellationToken),
+            cancellationToken) ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
+        return new EventResult(new BalanceState(state.Score, state.MsgId, []),
+            tasks.TaskList(tasks.ProgressOf(state.Progress, day)));
     }
 
     /// <summary>The red box: an amount by balance band, doubled by a running video buff, within a daily count.</summary>

@@ -19,13 +19,17 @@ internal sealed class GroupCommit : IAsyncDisposable
     private readonly Channel<WriteJob> _queue = Channel.CreateUnbounded<WriteJob>(
         new UnboundedChannelOptions { SingleReader = true });
     private readonly List<WriteJob> _batch = new(MaxBatch);
-    private readonly Task _writer;
+    private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly WalCheckpointer _checkpointer;
     private SqliteLink? _link;
 
     public GroupCommit(string connectionString)
     {
         _connectionString = connectionString;
-        _writer = Task.Run(WriteLoopAsync);
+        _checkpointer = new WalCheckpointer(connectionString);
+        // A thread of its own: SQLite's calls block anyway, and a writer on the thread pool would wait for a
+        // free thread before every batch on a busy machine while every request of the batch waits for it.
+        new Thread(WriteLoop) { IsBackground = true, Name = "SQLite writer" }.Start();
     }
 
     public async Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
@@ -42,21 +46,31 @@ internal sealed class GroupCommit : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
-        await _writer;
+        await _stopped.Task;
         _link?.Dispose();
+        await _checkpointer.DisposeAsync();
     }
 
-    private async Task WriteLoopAsync()
+    private void WriteLoop()
     {
-        while (await _queue.Reader.WaitToReadAsync())
+        try
         {
-            _batch.Clear();
-            while (_batch.Count < MaxBatch && _queue.Reader.TryRead(out var job))
+            // The work of SQLite writes completes synchronously, so waiting for it here blocks only this thread.
+            while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
             {
-                _batch.Add(job);
-            }
+                _batch.Clear();
+                while (_batch.Count < MaxBatch && _queue.Reader.TryRead(out var job))
+                {
+                    _batch.Add(job);
+                }
 
-            await RunBatchAsync(_batch);
+                RunBatchAsync(_batch).GetAwaiter().GetResult();
+                _checkpointer.Committed();
+            }
+        }
+        finally
+        {
+            _stopped.TrySetResult();
         }
     }
 
@@ -65,7 +79,7 @@ internal sealed class GroupCommit : IAsyncDisposable
         SqliteTransaction? transaction = null;
         try
         {
-            _link ??= await SqliteLink.OpenAsync(_connectionString, CancellationToken.None);
+            _link ??= await OpenWriterAsync();
             // BEGIN IMMEDIATE takes the write lock now, so the batch never fails half-way on an upgrade from
             // reader to writer (another process, the admin command, may hold it meanwhile).
             transaction = _link.Connection.BeginTransaction(deferred: false);
@@ -105,6 +119,15 @@ internal sealed class GroupCommit : IAsyncDisposable
         {
             job.Deliver();
         }
+    }
+
+    private async Task<SqliteLink> OpenWriterAsync()
+    {
+        var link = await SqliteLink.OpenAsync(_connectionString, CancellationToken.None);
+        // The checkpointer copies the log into the database beside the writer; the writer checkpoints itself
+        // only if the log grows far past SQLite's usual 1,000 pages (the checkpointer failing, say).
+        await link.RunAsync($"PRAGMA wal_autocheckpoint = {WalCheckpointer.WriterFallbackPages}", null);
+        return link;
     }
 
     /// <summary>Rolls back what is left of a failed batch and closes its link; never throws, so the writer lives on.</summary>

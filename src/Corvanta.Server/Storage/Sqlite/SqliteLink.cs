@@ -39,7 +39,7 @@ internal sealed class SqliteLink : IDisposable
     }
 
     /// <summary>A statement without values or rows (savepoints), through the cache.</summary>
-    public Task RunAsync(string sql, SqliteTransaction transaction) =>
+    public Task RunAsync(string sql, SqliteTransaction? transaction) =>
         Statements.ExecuteAsync(sql, transaction, null, CancellationToken.None);
 
     public StoreTransaction Begin(SqliteTransaction? transaction) =>
