@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
 using Corvanta.Protocol.Endpoints;
@@ -44,13 +45,23 @@ public class ConcurrencyTests
     {
         var settings = FlatRedBox.ToDictionary(p => p.Key, p => (string?)p.Value);
         settings["Server:MaxRequestsPerPlayer"] = "4";
+        settings["Server:OverCapPauseMs"] = "300";
         await using var host = await TestHost.StartAsync(backend, settings);
         var player = await host.NewPlayerAsync();
 
-        var replies = await Task.WhenAll(Enumerable.Range(0, 64).Select(_ => player.EventAsync(2010)));
+        var answered = await Task.WhenAll(Enumerable.Range(0, 64).Select(async _ =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            var reply = await player.EventAsync(2010);
+            return (Reply: reply, Waited: Stopwatch.GetElapsedTime(started));
+        }));
+        var replies = answered.Select(a => a.Reply).ToArray();
 
-        var refused = replies.Where(r => !r.IsSuccess).ToArray();
-        Assert.All(refused, r => Assert.True(r.Status == HttpStatusCode.ServiceUnavailable && r.ErrorStatus is null, r.ToString()));
+        // Refused only after the pause, so a client that asks again at once cannot spin the server.
+        var refused = answered.Where(a => !a.Reply.IsSuccess).ToArray();
+        Assert.NotEmpty(refused);
+        Assert.All(refused, a => Assert.True(a.Reply.Status == HttpStatusCode.ServiceUnavailable &&
+            a.Reply.ErrorStatus is null && a.Waited >= TimeSpan.FromMilliseconds(300), $"{a.Reply} after {a.Waited}"));
         var paid = replies.Where(r => r.IsSuccess).ToArray();
         AssertSerialized(paid, firstMsgId: 2);
         Assert.Equal(3000 + (paid.Length * RedBoxPoints), (await player.CallAsync(EndpointPaths.UpdateEvent)).Score);

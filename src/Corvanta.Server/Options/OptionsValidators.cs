@@ -35,6 +35,11 @@ internal sealed class OptionsValidators :
             errors.Add("Server:MaxRequestsPerPlayer must be at least 1.");
         }
 
+        if (options.OverCapPauseMs is < 0 or > 60_000)
+        {
+            errors.Add("Server:OverCapPauseMs must be between 0 and 60000.");
+        }
+
         if (options.SessionIdleTimeoutHours < 1 || options.ShutdownTimeoutSeconds < 0)
         {
             errors.Add("Server:SessionIdleTimeoutHours must be at least 1 and Server:ShutdownTimeoutSeconds not negative.");

@@ -31,6 +31,12 @@ public sealed class ServerOptions
     /// </summary>
     public int MaxRequestsPerPlayer { get; set; } = 16;
 
+    /// <summary>
+    /// How long a request over <see cref="MaxRequestsPerPlayer"/> waits before it is answered "try later": a
+    /// client that asks again the moment it is refused then costs a few requests a second, not thousands.
+    /// </summary>
+    public int OverCapPauseMs { get; set; } = 250;
+
     /// <summary>A session unused for this long is lost (status -4, the client logs in again).</summary>
     public int SessionIdleTimeoutHours { get; set; } = 72;
 

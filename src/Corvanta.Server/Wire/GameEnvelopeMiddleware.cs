@@ -48,6 +48,11 @@ internal sealed class GameEnvelopeMiddleware(
                 }
 
                 refusals.Refused(context.Request.Path, "too many requests of one player at once");
+                if (!await PauseAsync(context))
+                {
+                    return;
+                }
+
                 denied = GameAnswer.TryLater(context);
             }
 
@@ -87,6 +92,20 @@ internal sealed class GameEnvelopeMiddleware(
 
         await next(context);
         return true;
+    }
+
+    /// <summary>The pause before a request over its player's cap is refused; false when the client left meanwhile.</summary>
+    private async Task<bool> PauseAsync(HttpContext context)
+    {
+        try
+        {
+            await Task.Delay(options.Value.OverCapPauseMs, context.RequestAborted);
+            return true;
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            return false;
+        }
     }
 
     private async Task<GameRequest> ReadAsync(HttpContext context)
