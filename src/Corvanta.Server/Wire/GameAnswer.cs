@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvanta.Protocol.Envelope;
 using Corvanta.Server.Storage;
@@ -71,6 +72,12 @@ public sealed class GameAnswer : IResult
         ArgumentNullException.ThrowIfNull(httpContext);
         httpContext.Response.StatusCode = HttpStatus;
         httpContext.Response.ContentType = "application/json; charset=utf-8";
-        await httpContext.Response.WriteAsync(ToJson(), httpContext.RequestAborted);
+        // Written into the response as UTF-8 as it is produced: no string of the whole answer in between.
+        await using (var writer = new Utf8JsonWriter(httpContext.Response.BodyWriter))
+        {
+            _body.WriteTo(writer);
+        }
+
+        await httpContext.Response.BodyWriter.FlushAsync(httpContext.RequestAborted);
     }
 }
