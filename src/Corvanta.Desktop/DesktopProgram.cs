@@ -3,6 +3,7 @@ using Corvanta.Desktop.Economy;
 using Corvanta.Desktop.Platform;
 using Corvanta.Desktop.Scripting;
 using Corvanta.Engine.Diagnostics;
+using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Storage;
 using Corvanta.Game.Ads.Attribution;
@@ -135,9 +136,9 @@ public static class DesktopProgram
                 FontFile = options.FontFile,
             });
             if (gameServer != null) host.FirstFramePresented += () => gameServer.Start(EconomySettings.SpinCheckSecret);
-            var game = GamePreparation.Start(options, profile, host);
-            host.Run(game);
-            if (game.Result is not ScriptedLoop { Failed: true }) return 0;
+            IGameLoop? game = null;
+            host.Run(() => game = GamePreparation.Build(options, profile, host));
+            if (game is not ScriptedLoop { Failed: true }) return 0;
             error.WriteLine("corvanta: the key script did not finish (see the log)");
             return 3;
         }

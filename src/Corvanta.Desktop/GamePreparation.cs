@@ -17,11 +17,8 @@ namespace Corvanta.Desktop;
 /// device and start-up screen. Built on a worker while the main thread opens the window.</summary>
 internal static class GamePreparation
 {
-    /// <summary>Starts building the game on a worker; the result is the loop the window runs.</summary>
-    public static Task<IGameLoop> Start(DesktopOptions options, string profile, RaylibHost host) =>
-        Task.Run(() => Prepare(options, profile, host));
-
-    private static IGameLoop Prepare(DesktopOptions options, string profile, RaylibHost host)
+    /// <summary>The loop the window runs: the game, or the game under a key script.</summary>
+    public static IGameLoop Build(DesktopOptions options, string profile, RaylibHost host)
     {
         _ = GameBootstrap.Prefetch();
         var clock = new GameClock(() => DateTime.Now);

@@ -104,20 +104,32 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [SkippableFact]
-    public void A_game_built_while_the_window_opens_runs_in_it_and_one_that_fails_closes_the_window()
+    public void A_game_built_and_first_updated_while_the_window_opens_runs_in_it_and_one_that_fails_closes_the_window()
     {
         RequireDisplay();
         using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (360, 640), HiddenWindow = true });
-        var built = new TaskCompletionSource<IGameLoop>();
-        var failing = Task.Run(IGameLoop () => throw new InvalidDataException("no settings"));
 
-        Assert.Throws<InvalidDataException>(() => host.Run(failing));
+        Assert.Throws<InvalidDataException>(() => host.Run(IGameLoop () => throw new InvalidDataException("no settings")));
         Assert.False(Raylib_cs.Raylib.IsWindowReady());
-        var scene = new TestScene { OnFrame = s => s.QuitRequested = s.Frames == 2 };
-        _ = Task.Run(() => built.SetResult(scene));
-        host.Run(built.Task);
+        var shot = Path.Combine(_dir, "first.png");
+        var threads = new List<int>();
+        var scene = new TestScene
+        {
+            OnFrame = s =>
+            {
+                threads.Add(Environment.CurrentManagedThreadId);
+                if (s.Frames == 1) host.Screenshot(shot);
+                s.QuitRequested = s.Frames == 3;
+            },
+        };
+        host.Run(() => scene);
 
-        Assert.Equal((2, 1), (scene.Frames, scene.Shutdowns));
+        // The first update ran on the worker, every later one on the window's thread; each was drawn.
+        Assert.NotEqual(Environment.CurrentManagedThreadId, threads[0]);
+        Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], threads[1..]);
+        Assert.Equal((3, 3L, 1), (scene.Frames, host.FrameCount, scene.Shutdowns));
+        // A screenshot asked for in the first update is taken once the first frame is drawn.
+        Assert.Equal((720, 1280), (Png.Read(shot).Width, Png.Read(shot).Height));
     }
 
     [SkippableFact]

@@ -4,6 +4,7 @@ using Corvanta.Engine.Audio;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
+using Corvanta.Engine.Input;
 using Corvanta.Engine.Raylib.Audio;
 using Corvanta.Engine.Raylib.Input;
 using Corvanta.Engine.Raylib.Rendering;
@@ -39,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     private IGameLoop? _loop;
     private IAudioDevice? _audio;
     private bool _drawing;
+    private bool _updatingFirst;
     private volatile bool _quit;
 
     public RaylibHost(RaylibHostOptions? options = null)
@@ -81,15 +83,27 @@ public sealed class RaylibHost : IDisposable
     public void Run(IGameLoop loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
-        Run(Task.FromResult(loop));
+        Run(Task.FromResult(loop), firstUpdated: false);
     }
 
-    /// <summary>Opens the window while <paramref name="preparing"/> builds the game on a worker, then runs the game
-    /// as <see cref="Run(IGameLoop)"/> does: opening a window takes the graphics driver about as long as a game
-    /// takes to read its settings and build its first screen, so the two overlap instead of adding up.</summary>
-    public void Run(Task<IGameLoop> preparing)
+    /// <summary>Builds the game with <paramref name="build"/> and runs its first update on a worker while the window
+    /// opens, then runs it as <see cref="Run(IGameLoop)"/> does, starting with the drawing of that first frame:
+    /// opening a window takes the graphics driver about as long as a game takes to read its settings, build its first
+    /// screen and start its components, so the two overlap instead of adding up. The game is the worker's until the
+    /// window is open and then the main thread's alone; its first update sees no input (none can have arrived).</summary>
+    public void Run(Func<IGameLoop> build)
     {
-        ArgumentNullException.ThrowIfNull(preparing);
+        ArgumentNullException.ThrowIfNull(build);
+        if (_loop != null || _updatingFirst) throw new InvalidOperationException("The host is already running a game.");
+        _updatingFirst = true;
+        // A thread of its own: the pool's first start would cost the main thread several milliseconds.
+        var preparing = Task.Factory.StartNew(() => UpdateFirst(build()), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        Run(preparing, firstUpdated: true);
+    }
+
+    private void Run(Task<IGameLoop> preparing, bool firstUpdated)
+    {
         if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
         IGameLoop loop;
         try
@@ -101,8 +115,13 @@ public sealed class RaylibHost : IDisposable
         {
             // A game still being built when the window failed finishes first: nothing of it outlives this call.
             ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+            _pendingScreenshots.Clear();
             CloseWindowAndTextures();
             throw;
+        }
+        finally
+        {
+            _updatingFirst = false;
         }
 
         _loop = loop;
@@ -111,7 +130,7 @@ public sealed class RaylibHost : IDisposable
         try
         {
             using var signals = new QuitSignals();
-            RunFrames(loop, signals);
+            RunFrames(loop, signals, firstUpdated);
             loop.Shutdown();
         }
         catch
@@ -130,20 +149,27 @@ public sealed class RaylibHost : IDisposable
     public void RequestQuit() => _quit = true;
 
     /// <summary>Writes the canvas (720×1280 or 1280×720, not the window) as a PNG. During a frame's drawing the shot
-    /// is taken right after that frame; otherwise at once.</summary>
+    /// is taken right after that frame, during the first update (while the window opens) right after the first
+    /// frame; otherwise at once.</summary>
     public void Screenshot(string path)
     {
+        if (_updatingFirst || _drawing)
+        {
+            _pendingScreenshots.Add(path);
+            return;
+        }
+
         if (_loop == null || _canvas == null) throw new InvalidOperationException("Screenshots need a running game.");
-        if (_drawing) _pendingScreenshots.Add(path);
-        else CanvasScreenshot.Save(_canvas, _canvasSize, _loop, path);
+        CanvasScreenshot.Save(_canvas, _canvasSize, _loop, path);
     }
 
     private void OpenWindow()
     {
         RaylibLog.Install();
+        ButtonEvents.LookUpAhead();
         var flags = ConfigFlags.ResizableWindow | (Options.HiddenWindow ? ConfigFlags.HiddenWindow : 0);
         SetConfigFlags(flags);
-        var (width, height) = Options.WindowSize ?? (540, 960);
+        var (width, height) = WindowSizeAsked;
         InitWindow(width, height, Options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display, or no OpenGL driver (install libgl1-mesa-dri).");
@@ -170,7 +196,29 @@ public sealed class RaylibHost : IDisposable
         SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
     }
 
-    private void RunFrames(IGameLoop loop, QuitSignals signals)
+    /// <summary>The size the window opens at; one fitted to the monitor afterwards keeps the default's portrait shape.</summary>
+    private (int Width, int Height) WindowSizeAsked => Options.WindowSize ?? (540, 960);
+
+    private IGameLoop UpdateFirst(IGameLoop loop)
+    {
+        try
+        {
+            // The window is still opening: the canvas takes the shape of the size it was asked for.
+            var (width, height) = WindowSizeAsked;
+            _canvasSize = loop.CanvasFor(width, height);
+            var input = InputFrame.Idle();
+            input.CanvasSize = _canvasSize;
+            loop.Frame(0, input);
+            return loop;
+        }
+        catch
+        {
+            ShutdownAfterFailure(loop);
+            throw;
+        }
+    }
+
+    private void RunFrames(IGameLoop loop, QuitSignals signals, bool firstUpdated)
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
@@ -191,7 +239,8 @@ public sealed class RaylibHost : IDisposable
             var input = InputReader.Read(letterbox);
             input.CanvasSize = _canvasSize;
             var now = clock.Elapsed.TotalSeconds;
-            loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), input);
+            if (firstUpdated) firstUpdated = false;
+            else loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), input);
             last = now;
             RaylibAudioDevice.Current?.Update();
 

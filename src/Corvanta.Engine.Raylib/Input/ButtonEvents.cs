@@ -16,12 +16,20 @@ internal static unsafe class ButtonEvents
     private const int Release = 0;
     private const int Press = 1;
 
+    // Reading the library's symbol table takes milliseconds: it is read once, on a thread of its own while the
+    // window opens (the library does not move while the process runs).
+    private static readonly Lazy<Task<nint>> CallbackSetter = new(() => Task.Factory.StartNew(FindCallbackSetter, CancellationToken.None,
+        TaskCreationOptions.LongRunning, TaskScheduler.Default));
+
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
     private static bool _wentDown;
     private static bool _wentUp;
 
     /// <summary>True once the callback is in place for the open window.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>Starts looking up GLFW's callback setter for <see cref="Install"/>; any thread, before the window opens.</summary>
+    public static void LookUpAhead() => _ = CallbackSetter.Value;
 
     /// <summary>Puts the callback in front of raylib's; call after the window opened.</summary>
     public static void Install()
@@ -30,7 +38,7 @@ internal static unsafe class ButtonEvents
         _wentDown = _wentUp = false;
         try
         {
-            var setter = FindCallbackSetter();
+            var setter = CallbackSetter.Value.GetAwaiter().GetResult();
             if (setter == 0)
             {
                 Log.Warning("window: mouse button events unavailable, a click shorter than a frame may be lost");

@@ -7,8 +7,11 @@ namespace Corvanta.Engine.Raylib.Text;
 /// measurement or drawing waits for the reading to finish.</summary>
 internal sealed class PendingFonts(Task<FontLibrary> reading) : ITextMeasurer
 {
+    /// <summary>Starts reading on a thread of its own: the pool's first start would cost the caller (the main
+    /// thread, about to open the window) several milliseconds.</summary>
     public static PendingFonts Load(string? latinFile, string? boldFile, string? cjkFile) =>
-        new(Task.Run(() => FontLibrary.Load(latinFile, boldFile, cjkFile)));
+        new(Task.Factory.StartNew(() => FontLibrary.Load(latinFile, boldFile, cjkFile), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     /// <summary>The library, once read.</summary>
     public FontLibrary Library => reading.GetAwaiter().GetResult();

@@ -71,8 +71,16 @@ public sealed class TextWriterLogSink(TextWriter writer, LogLevel minimum = LogL
         if (level < minimum) return;
         lock (_gate)
         {
-            writer.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+            writer.WriteLine($"[{NameOf(level)}] {message}");
             writer.Flush();
         }
     }
+
+    // Not Enum.ToString(): its first call reads the enum by reflection, milliseconds of the game's start-up.
+    private static string NameOf(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
 }
