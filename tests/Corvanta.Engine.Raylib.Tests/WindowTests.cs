@@ -54,6 +54,12 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var rim = png.Count((int)(c.X + TestScene.CircleRadius - 30), (int)c.Y - 40, 40, 80, (x, y) =>
             !png.IsNear(x, y, TestScene.Accent, 12) && png[x, y].R > 40 && png[x, y].R < 230);
         Assert.True(rim > 10, $"circle rim has {rim} blended pixels");
+        // Its edge is where the radius says, and a rounded corner follows its arc (the arc's centre 28 in from each side).
+        Assert.True(png.IsNear((int)(c.X + TestScene.CircleRadius - 2), (int)c.Y, TestScene.Accent, 12), "inside the circle's edge");
+        Assert.False(png.IsNear((int)(c.X + TestScene.CircleRadius + 1), (int)c.Y, TestScene.Accent, 60), "outside the circle's edge");
+        Assert.True(png.Luminance(310, 340) > 200, "inside the card's rounded corner");
+        Assert.True(png.Luminance(306, 336) < 100, "outside the card's rounded corner");
+        Assert.True(png.Luminance(302, 420) > 200 && png.Luminance(490, 332) > 200, "the card's straight edges are filled to the side");
 
         // The star is filled in one piece: no seams run from its centre to its points.
         var star = TestScene.StarCenter;

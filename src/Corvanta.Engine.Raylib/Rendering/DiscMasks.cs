@@ -10,19 +10,18 @@ namespace Corvanta.Engine.Raylib.Rendering;
 internal sealed unsafe class DiscMasks : IDisposable
 {
     /// <summary>Larger discs are drawn as polygons: their masks would be big and they are rare.</summary>
-    public const float MaxPixelRadius = 96;
+    public const float MaxPixelRadius = 160;
 
     private const int MaxMasks = 64;
 
-    /// <summary>Radii are told apart to a quarter pixel.</summary>
-    private const float Steps = 4;
+    private readonly Dictionary<float, Mask> _masks = [];
 
-    private readonly Dictionary<int, Mask> _masks = [];
-
-    /// <summary>A disc's texture: <see cref="Size"/> pixels square, the disc centred in it.</summary>
-    public sealed class Mask(Texture2D texture)
+    /// <summary>A disc's texture: <see cref="Size"/> pixels square, the disc (<see cref="Radius"/> pixels) centred in it.</summary>
+    public sealed class Mask(Texture2D texture, float radius)
     {
         public Texture2D Texture { get; } = texture;
+
+        public float Radius { get; } = radius;
 
         public int Size => Texture.Width;
 
@@ -32,18 +31,27 @@ internal sealed unsafe class DiscMasks : IDisposable
     public long Frame { get; set; }
 
     /// <summary>The mask of a disc <paramref name="pixelRadius"/> pixels in radius, at most <see cref="MaxPixelRadius"/>.</summary>
+    /// <remarks>The mask may be of a nearby radius (drawn scaled to the wanted one): a quarter pixel apart for small
+    /// discs, coarser for large ones, so a shape whose size is tweened reuses a few masks instead of making one a
+    /// frame.</remarks>
     public Mask Get(float pixelRadius)
     {
-        var key = (int)MathF.Round(pixelRadius * Steps);
-        if (!_masks.TryGetValue(key, out var mask))
+        var radius = Bucket(pixelRadius);
+        if (!_masks.TryGetValue(radius, out var mask))
         {
             if (_masks.Count >= MaxMasks) EvictOldest();
-            mask = new Mask(Rasterise(key / Steps));
-            _masks[key] = mask;
+            mask = new Mask(Rasterise(radius), radius);
+            _masks[radius] = mask;
         }
 
         mask.LastUsed = Frame;
         return mask;
+    }
+
+    internal static float Bucket(float pixelRadius)
+    {
+        var step = pixelRadius <= 16 ? 0.25f : pixelRadius <= 48 ? 0.5f : pixelRadius <= 96 ? 1 : 2;
+        return MathF.Max(step, MathF.Round(pixelRadius / step) * step);
     }
 
     /// <summary>Coverage at each texel centre: 1 inside, 0 outside, a one-pixel ramp across the edge. The size

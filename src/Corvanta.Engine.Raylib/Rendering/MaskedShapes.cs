@@ -12,7 +12,7 @@ internal static class MaskedShapes
     public static void Circle(DiscMasks masks, Vector2 center, float radius, float pixelsPerUnit, Matrix3x2 toTarget, Color color)
     {
         var mask = masks.Get(radius * pixelsPerUnit);
-        var half = mask.Size / 2f / pixelsPerUnit;
+        var half = HalfSize(mask, radius);
         Emit.UseTexture(mask.Texture.Id);
         Slice(center.X - half, center.Y - half, center.X + half, center.Y + half, 0, 0, 1, 1, toTarget, color);
     }
@@ -22,7 +22,7 @@ internal static class MaskedShapes
     public static void RoundedRect(DiscMasks masks, RectF rect, float radius, float pixelsPerUnit, Matrix3x2 toTarget, Color color)
     {
         var mask = masks.Get(radius * pixelsPerUnit);
-        var half = mask.Size / 2f / pixelsPerUnit;
+        var half = HalfSize(mask, radius);
         float x0 = rect.Left + radius - half, x1 = rect.Left + radius, x2 = rect.Right - radius, x3 = rect.Right - radius + half;
         float y0 = rect.Top + radius - half, y1 = rect.Top + radius, y2 = rect.Bottom - radius, y3 = rect.Bottom - radius + half;
         Emit.UseTexture(mask.Texture.Id);
@@ -30,6 +30,9 @@ internal static class MaskedShapes
         if (y2 > y1) Row(x0, x1, x2, x3, y1, y2, 0.5f, 0.5f, toTarget, color);
         Row(x0, x1, x2, x3, y2, y3, 0.5f, 1, toTarget, color);
     }
+
+    /// <summary>Half the mask's side in local units, scaled so its disc has <paramref name="radius"/>.</summary>
+    private static float HalfSize(DiscMasks.Mask mask, float radius) => mask.Size / 2f * radius / mask.Radius;
 
     private static void Row(float x0, float x1, float x2, float x3, float top, float bottom, float v0, float v1, Matrix3x2 m, Color color)
     {

@@ -22,6 +22,10 @@ internal sealed class GlyphAtlasCache : IDisposable
     /// waits for a rebuild.</summary>
     private static readonly int[] LatinBase = [.. Enumerable.Range(0x20, 0x5F)];
 
+    /// <summary>Sizes up to this start with <see cref="LatinBase"/>; larger ones (headings, letters popping as they
+    /// are revealed) hold only the glyphs asked for: a whole alphabet at 100 px is a megabyte made for one letter.</summary>
+    public const int LatinBaseMaxPixels = 48;
+
     public long Frame
     {
         get => _frame;
@@ -59,7 +63,7 @@ internal sealed class GlyphAtlasCache : IDisposable
         {
             _madeThisFrame++;
             if (_atlases.Count >= MaxAtlases) EvictOldest();
-            atlas = new GlyphAtlas(face, pixelHeight, latin ? LatinBase : []);
+            atlas = new GlyphAtlas(face, pixelHeight, latin && pixelHeight <= LatinBaseMaxPixels ? LatinBase : []);
             _atlases[(face, pixelHeight)] = atlas;
         }
 
