@@ -30,6 +30,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly TextRenderer _text;
     private readonly TextureCache _textures = new();
     private readonly DiscMasks _masks = new();
+    private readonly FlatShader? _flat = FlatShader.TryLoad();
     private readonly Stack<RectF> _clips = new();
     private readonly List<Vector2> _a = [], _b = [];
     private Matrix3x2 _canvasToTarget = Matrix3x2.Identity;
@@ -183,13 +184,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Emit.UseShapes();
         if (top.A == 255 && bottom.A == 255 && MathF.Abs((br.X - tl.X) * (br.Y - tl.Y)) >= OpaquePassPixels)
         {
-            // A large opaque fill (a screen's background) covers whatever is under it: written without blending,
-            // which is the same result at a fraction of the cost on a software rasteriser.
+            // A large opaque fill (a screen's background) covers whatever is under it: written without blending and
+            // without sampling a texture, which is the same result at a fraction of the cost on a software rasteriser.
             Emit.Flush();
+            if (_flat != null) BeginShaderMode(_flat.Shader);
             Rlgl.DisableColorBlend();
             Emit.Quad(tl, bl, br, tr, top, bottom, bottom, top);
             Emit.Flush();
             Rlgl.EnableColorBlend();
+            if (_flat != null) EndShaderMode();
             return;
         }
 
@@ -366,5 +369,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _text.Dispose();
         _textures.Dispose();
         _masks.Dispose();
+        _flat?.Dispose();
     }
 }
