@@ -7,7 +7,7 @@ namespace Corvanta.Engine.Raylib.Rendering;
 /// coverage: a circle is then one textured quad and a rounded rectangle nine (its corners the disc's quarters),
 /// instead of a polygon of dozens of quads with a fringe along every edge. The coverage ramps over one pixel
 /// centred on the true edge, as the polygon fringe does. Bounded: the least recently used go first.</summary>
-internal sealed unsafe class DiscMasks : IDisposable
+internal sealed class DiscMasks : IDisposable
 {
     /// <summary>Larger discs are drawn as polygons: their masks would be big and they are rare.</summary>
     public const float MaxPixelRadius = 160;
@@ -74,14 +74,7 @@ internal sealed unsafe class DiscMasks : IDisposable
             }
         }
 
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return TextureCache.Upload(pixels, size, size);
     }
 
     private void EvictOldest()

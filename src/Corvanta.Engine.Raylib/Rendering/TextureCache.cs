@@ -25,7 +25,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (!_textures.TryGetValue(image.Id, out var entry))
         {
             if (_textures.Count >= MaxTextures) EvictOldest();
-            entry = new Entry(Upload(image));
+            entry = new Entry(Upload(image.Rgba, image.Width, image.Height));
             _textures[image.Id] = entry;
         }
 
@@ -33,15 +33,16 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    private static Texture2D Upload(ImageData image)
+    /// <summary>A bilinear, edge-clamped texture of RGBA8 pixels, row by row from the top.</summary>
+    internal static Texture2D Upload(byte[] rgba, int width, int height)
     {
-        fixed (byte* pixels = image.Rgba)
+        fixed (byte* pixels = rgba)
         {
             var source = new Image
             {
                 Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
