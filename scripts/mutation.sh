@@ -59,7 +59,12 @@ for scope in "${scopes[@]}"; do
         "**/economy/Points/RedPacketData.Points.cs" "**/economy/Points/RedPacketConfig.cs" \
         "**/economy/Events/RedPacketData.Events.cs" ;;
     server)
-      run server tests/Corvanta.Server.Tests Corvanta.Server.csproj "FullyQualifiedName~PointsTests|FullyQualifiedName~QuizTests|FullyQualifiedName~CatchTests|FullyQualifiedName~EventTests" \
+      # Both storage backends, as ./test.sh runs them: a throw-away PostgreSQL when the machine has one.
+      if [ -z "${CORVANTA_TEST_PG:-}" ] && pg_env=$(scripts/pg-test.sh start 2>/dev/null); then
+        eval "$pg_env"
+        trap 'scripts/pg-test.sh stop >/dev/null 2>&1 || true; rm -rf "$work"' EXIT
+      fi
+      run server tests/Corvanta.Server.Tests Corvanta.Server.csproj "FullyQualifiedName~PointsTests|FullyQualifiedName~LedgerTests|FullyQualifiedName~QuizTests|FullyQualifiedName~CatchTests|FullyQualifiedName~EventTests" \
         "**/Storage/StoreTransaction.Balance.cs" "**/Storage/StoreTransaction.CashOut.cs" \
         "**/Storage/StoreTransaction.Quiz.cs" "**/Storage/StoreTransaction.Catch.cs" ;;
     *) echo "usage: $0 [storage|economy|server|all]..." >&2; exit 2 ;;

@@ -44,6 +44,11 @@ public class PointsTests
         var (again, _) = await host.Admin().SendAsync(HttpMethod.Post, $"admin/cashouts/{id}/settle",
             new { outcome = "paid" });
         Assert.Equal(HttpStatusCode.Conflict, again);
+        // The operator's list shows the pending ones unless asked for another status.
+        Assert.Empty((await host.Admin().OkAsync(HttpMethod.Get, "admin/cashouts")).EnumerateArray());
+        Assert.Equal(id, Assert.Single((await host.Admin().OkAsync(HttpMethod.Get, "admin/cashouts?status=failed")).EnumerateArray())
+            .GetProperty("cashOutId").GetInt64());
+        Assert.Single((await host.Admin().OkAsync(HttpMethod.Get, "admin/cashouts?status=all")).EnumerateArray());
         var after = await player.CallAsync(EndpointPaths.UpdateEvent);
         Assert.Equal(403_000, after.Score);
         var failed = Assert.Single((await player.CallAsync(EndpointPaths.RedeemRecord))["recordList"].EnumerateArray());
