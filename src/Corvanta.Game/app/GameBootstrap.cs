@@ -34,10 +34,12 @@ public static class GameBootstrap
         runtime.Scenes.Register(SceneIndex.Game, "Main", Turning(Puzzle.Screen.GameScreen.Build));
     }
 
-    /// <summary>Starts parsing, on a worker, data that the start-up screen's first frame reads (the reward launcher's
-    /// unit table), so that frame finds it ready. Any thread, before <see cref="Start"/>; a table that cannot be
-    /// parsed is reported by the read that needs it.</summary>
-    public static Task Prefetch() => Task.Run(() => Config.XmlManager.Preload(Activities.Launch.ShopCityLaunch.UnitListTable));
+    /// <summary>Starts, on workers, what the start-up screen's first frame would otherwise wait for: the reward
+    /// launcher's unit table parsed, the encrypted settings layer's cryptography loaded. Any thread, before
+    /// <see cref="Start"/>; a table that cannot be parsed is reported by the read that needs it.</summary>
+    public static Task Prefetch() => Task.WhenAll(
+        Task.Run(() => Config.XmlManager.Preload(Activities.Launch.ShopCityLaunch.UnitListTable)),
+        Task.Run(Storage.SecurePrefs.WarmUp));
 
     /// <summary>Every screen turns with the window: by its own landscape layout, or else as a centred column.</summary>
     private static Action<Node> Turning(Action<Node> build) => root =>

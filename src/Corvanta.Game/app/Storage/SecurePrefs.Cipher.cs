@@ -70,6 +70,17 @@ public static partial class SecurePrefs
         }
     }
 
+    /// <summary>Loads the cryptography the cipher uses (the native library and its first hashes take tens of
+    /// milliseconds in a fresh process) without touching any entry or cached cipher; any thread, ahead of the first
+    /// encrypted read.</summary>
+    public static void WarmUp()
+    {
+        var derived = Rfc2898DeriveBytes.Pbkdf2(PasswordFor(""), new byte[8], 1, HashAlgorithmName.SHA1, 48);
+        using var aes = Aes.Create();
+        aes.Key = derived[..32];
+        aes.DecryptCbc(aes.EncryptCbc(derived, derived[32..48], PaddingMode.PKCS7), derived[32..48], PaddingMode.PKCS7);
+    }
+
     private static CachedCipher CipherFor(string password)
     {
         if (Ciphers.TryGetValue(password, out var cached)) return cached;
