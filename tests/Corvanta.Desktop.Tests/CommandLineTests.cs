@@ -22,7 +22,7 @@ public sealed class CommandLineTests
     [InlineData("--keys key;key_Hyper", "--keys: cannot read the step \"key\"")]
     [InlineData("--keys wait_-1", "--keys: cannot read the step \"wait -1\"")]
     [InlineData("--keys ;;", "--keys needs at least one step")]
-    [InlineData("--keys click_800_10", "--keys: cannot read the step \"click 800 10\"")]
+    [InlineData("--keys click_800_1000", "--keys: cannot read the step \"click 800 1000\"")]
     [InlineData("--ads video", "--ads takes layer or simulate")]
     [InlineData("--ad-fill 101", "--ad-fill takes a percentage 0..100")]
     [InlineData("--ad-fill -5", "--ad-fill takes a percentage 0..100")]
@@ -45,10 +45,10 @@ public sealed class CommandLineTests
         Assert.Equal(DesktopOptions.Mode.Play, play.Command);
         Assert.Equal(("/tmp/p", "s.png", 2.5, 600, 900), (play.Profile, play.ScreenshotPath, play.ScreenshotAfter, play.WindowWidth, play.WindowHeight));
 
-        var keys = DesktopOptions.Parse(["--keys", "screen 3; wait 1.5\ntype Tea ; key enter;KEY Backspace; click 360 1200.5"]).Keys!;
+        var keys = DesktopOptions.Parse(["--keys", "screen 3; wait 1.5\ntype Tea ; key enter;KEY Backspace; click 360 1200.5; click 1200 700"]).Keys!;
         Assert.Equal<KeyScript.Step>(
             [new KeyScript.WaitScreen(3), new KeyScript.Wait(1.5), new KeyScript.Type("Tea"), new KeyScript.Press(Key.Enter), new KeyScript.Press(Key.Backspace),
-                new KeyScript.Click(360, 1200.5f)],
+                new KeyScript.Click(360, 1200.5f), new KeyScript.Click(1200, 700)],
             keys.Steps);
 
         var get = DesktopOptions.Parse(["prefs", "get", "coins", "--profile", "/tmp/p"]);

@@ -70,8 +70,10 @@ public sealed record KeyScript(IReadOnlyList<KeyScript.Step> Steps)
     private static bool TryCoordinates(string xText, string yText, out float x, out float y)
     {
         y = 0;
-        return float.TryParse(xText, NumberStyles.Float, CultureInfo.InvariantCulture, out x) && x is >= 0 and <= 720
-            && float.TryParse(yText, NumberStyles.Float, CultureInfo.InvariantCulture, out y) && y is >= 0 and <= 1280;
+        // A point of the tall canvas or of the wide one: which one the window has is known only once it runs.
+        return float.TryParse(xText, NumberStyles.Float, CultureInfo.InvariantCulture, out x)
+            && float.TryParse(yText, NumberStyles.Float, CultureInfo.InvariantCulture, out y)
+            && x >= 0 && y >= 0 && ((x <= 720 && y <= 1280) || (x <= 1280 && y <= 720));
     }
 
     private static Drag? TryDrag(string arg)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvanta.Engine.Core;
-using Corvanta.Engine.Diagnostics;
 
 namespace Corvanta.Game.App.Layout;
 
@@ -48,8 +47,6 @@ public sealed class LandscapeLayout : Component
             var members = piece.Members.SelectMany(name => name == ScreenPiece.Rest
                     ? _builtOrder.Where(n => !named.Contains(n.Name) && n.Name != "Background")
                     : Node.Find(name) is { } n && n.Parent == Node ? [n] : []).ToArray();
-            if (!piece.Members.Contains(ScreenPiece.Rest) && members.Length < piece.Members.Length)
-                Log.Warning($"landscape piece {piece.Name}: {piece.Members.Length - members.Length} of its nodes are missing");
             var frame = Node.CreateChild(piece.Name);
             frame.Size = World.CanvasSize;
             frame.Scale = new Vector2(piece.Scale);

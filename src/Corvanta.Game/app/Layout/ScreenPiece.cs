@@ -4,7 +4,7 @@ using Corvanta.Engine.Rendering;
 namespace Corvanta.Game.App.Layout;
 
 /// <summary>One piece of a portrait screen moved as a whole for a landscape canvas: the nodes named in
-/// <see cref="Members"/>, which lie in <see cref="Band"/> on the portrait screen, are drawn into
+/// <see cref="Members"/> (those the screen has: some come only with the economy), which lie in <see cref="Band"/> on the portrait screen, are drawn into
 /// <see cref="Target"/> on the landscape one, scaled evenly to fit it and centred in it. Both rectangles are in
 /// screen coordinates (origin at the screen's centre, y down), so the geometry needs no node.</summary>
 public sealed record ScreenPiece(string Name, RectF Band, RectF Target, params string[] Members)

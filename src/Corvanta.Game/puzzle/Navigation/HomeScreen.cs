@@ -7,6 +7,7 @@ using Corvanta.Game.App.Audio;
 using Corvanta.Game.App.Buttons;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
+using Corvanta.Game.App.Layout;
 using Corvanta.Game.App.Screens;
 using Corvanta.Game.App.Theme;
 using Corvanta.Game.Puzzle.Rewards;
@@ -65,6 +66,7 @@ public static class HomeScreen
         row.items.Add((rewarded.Node, () => rewarded.Node.ActiveSelf && rewarded.content?.ActiveSelf == true));
 
         root.AddComponent(controller);
+        root.AddComponent(new LandscapeLayout { plan = MenuLandscape.Home });
         root.AddComponent<Ads.AdmobController>();
         LaunchAds.AttachOnce(root);
     }

@@ -30,7 +30,8 @@ public static class GameScreenLandscape
         var wheel = new ScreenPiece("WheelPiece", Edges(-sideX, WheelBandY.X, sideX, WheelBandY.Y),
             // Under the coin balance, which keeps the top right corner.
             Edges(margin / 2, contentTop + 8, right - margin, bottom - 8),
-            "ExistMessage", "Compliment", "TextPreview", "Pan", "Shuffle", "Hint", "ExtraWord");
+            // The reward entry (with the economy) stands in the bottom row and its shortcuts beside the wheel.
+            "ExistMessage", "Compliment", "TextPreview", "Pan", "Shuffle", "Hint", "ExtraWord", "RedPacketEntry");
         var captionBand = Edges(-160, BarTop, 160, BarBottom);
         return
         [
