@@ -7,8 +7,7 @@ namespace Corvanta.Desktop.Tests;
 /// lies beneath, and a key tapped by a real X client between two frames still counts.</summary>
 public sealed class DialogInputWindowTests(ITestOutputHelper output)
 {
-    private const string PlayFirstLevel =
-        "screen 1; wait 4.5; key Escape; wait 0.6; key Enter; screen 3; wait 1.5; key Enter; wait 0.6;";
+    private const string PlayFirstLevel = Xdotool.PlayFirstLevel;
 
     /// <summary>The game screen's pause button and the pause dialog's Settings button, on the canvas.</summary>
     private const string ClickPause = "click 72 64";
@@ -57,11 +56,7 @@ public sealed class DialogInputWindowTests(ITestOutputHelper output)
     public void A_zero_length_escape_tap_from_xdotool_collects_the_first_days_reward()
     {
         if (Screenshot.NoDisplay(output)) return;
-        if (!Xdotool.Available)
-        {
-            output.WriteLine("xdotool is not installed (scripts/deps.sh test installs it)");
-            return;
-        }
+        if (Xdotool.Missing(output)) return;
 
         using var profile = new TestProfile();
         var log = profile.PathOf(DesktopProgram.LogFileName);

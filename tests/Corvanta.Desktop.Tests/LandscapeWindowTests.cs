@@ -7,8 +7,7 @@ namespace Corvanta.Desktop.Tests;
 /// screenshot (the canvas itself) shows the board and the wheel where each layout puts them.</summary>
 public sealed class LandscapeWindowTests(ITestOutputHelper output)
 {
-    private const string PlayFirstLevel =
-        "screen 1; wait 4.5; key Escape; wait 0.6; key Enter; screen 3; wait 1.5; key Enter; wait 0.6;";
+    private const string PlayFirstLevel = Xdotool.PlayFirstLevel;
 
     /// <summary>Where a layout puts the board (a rectangle of the canvas) and the wheel's centre, and a point of
     /// plain background level with the wheel's centre.</summary>
@@ -35,11 +34,7 @@ public sealed class LandscapeWindowTests(ITestOutputHelper output)
     public void A_tall_window_turned_wide_mid_level_lays_the_game_out_for_landscape_and_keeps_the_board()
     {
         if (Screenshot.NoDisplay(output)) return;
-        if (!Xdotool.Available)
-        {
-            output.WriteLine("xdotool is not installed (scripts/deps.sh test installs it)");
-            return;
-        }
+        if (Xdotool.Missing(output)) return;
 
         using var profile = new TestProfile();
         var log = profile.PathOf(DesktopProgram.LogFileName);
