@@ -1,6 +1,7 @@
 using Corvanta.Game.Economy.Points;
 using Corvanta.Game.RewardUi;
 using Corvanta.Game.RewardUi.Localization;
+using Corvanta.Protocol.Envelope;
 
 namespace Corvanta.Game.Activities.Invite;
 
@@ -27,7 +28,7 @@ public static class ReferralMessages
     /// <summary>A dividend request that did not go through: the refusal, or the silence.</summary>
     public static void Failed(BonusAnswer answer)
     {
-        if (answer.Answer is { } map) Refused(map.TryGetValue("retMsg", out var message) ? message as string : null);
+        if (answer.Answer is { } map) Refused(map.TryGetValue(ResponseKeys.RetMsg, out var message) ? message as string : null);
         else NoAnswer();
     }
 
