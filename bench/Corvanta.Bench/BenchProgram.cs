@@ -30,7 +30,7 @@ public static class BenchProgram
                                     before it; R rounds (default 1) give median ratios. PostgreSQL needs
                                     CONN or CORVANTA_TEST_PG (a database is created and dropped each run);
                                     default both when a connection is known
-          server-speed [--workers N] [--flood F] [--seconds S] [--rounds R] [--storage sqlite|postgres|both]
+          server-speed [--workers N] [--flood F] [--seconds S] [--warmup S] [--rounds R] [--storage sqlite|postgres|both]
                        [--postgres CONN]
                                     each request kind on its own against a bare Kestrel endpoint in the
                                     same run: event.php (a durable balance change), updateevent.php (a

@@ -26,7 +26,9 @@ internal static class ServerSpeedBench
 
     public static async Task<int> RunAsync(ServerSpeedOptions options)
     {
-        var warmup = TimeSpan.FromSeconds(2);
+        // Long enough for a fresh server process to have compiled its hot paths fully (tiered compilation):
+        // measured earlier, the first run's figures are largely the JIT's.
+        var warmup = TimeSpan.FromSeconds(options.Warmup);
         var measured = TimeSpan.FromSeconds(options.Seconds);
         Console.WriteLine($"server-speed: {options.Workers} workers, each its own player; {options.Seconds} s " +
             $"measured after {warmup.TotalSeconds:F0} s warm-up; flood: {options.Flood} requests at once for one player");
