@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta.Engine.Core;
 using Corvanta.Game.Ads;
 using Corvanta.Game.Ads.Layer;
@@ -102,6 +103,22 @@ public sealed class ISAdManagerInterstitialAndBannerTests
 
         ads.Manager.HideBanner();
         Assert.Equal(World.CanvasSize.Y, ScreenBottom(ads), 2);
+    }
+
+    [Fact]
+    public void A_shown_banner_keeps_the_screen_above_it_and_centred_when_the_window_turns_wide()
+    {
+        using var ads = new AdsWorld();
+        ads.Host.Runtime.Scenes.Register(1, "One", root => root.CreateChild("Content"));
+        ads.Host.Runtime.Scenes.LoadNow(1);
+        ads.Manager.ShowBanner();
+        ads.Host.Advance(AdsSettings.Desktop.LoadSeconds + 0.1);
+
+        ads.Host.ResizeWindow(1280, 720);
+        Assert.Equal(720 - BannerStrip.SmartHeight, ScreenBottom(ads), 2);
+        var screen = ads.Host.Runtime.Scenes.Current!;
+        Assert.Equal(1280, screen.LocalToWorld(Vector2.Zero).X + screen.LocalToWorld(screen.Size).X, 2);
+        Assert.Equal(1280, ads.Host.Runtime.World.Root.FindDeep(BannerStrip.NodeName)!.WorldBounds.Width, 2);
     }
 
     private static float ScreenBottom(AdsWorld ads)

@@ -60,6 +60,9 @@ public sealed class BannerStrip : Component
 
     protected override void OnDisable() => _inset?.Detach();
 
+    /// <summary>A turned canvas: the strip spans its new width and the screen above it is fitted again.</summary>
+    protected override void OnCanvasResized(Vector2 size) => Place(Size, Position);
+
     private void Build(Node node)
     {
         var back = node.AddComponent<Image>();
