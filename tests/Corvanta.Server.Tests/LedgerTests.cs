@@ -1,7 +1,4 @@
 using Corvanta.Server.Storage;
-using Corvanta.Server.Storage.Postgres;
-using Corvanta.Server.Storage.Sqlite;
-using Corvanta.Server.Time;
 
 namespace Corvanta.Server.Tests;
 
@@ -15,37 +12,22 @@ public class LedgerTests
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task The_ledger_runs_with_the_balance_which_stops_at_zero_and_at_the_clients_limit(Backend backend)
     {
-        Backends.SkipIfUnavailable(backend);
-        var directory = Directory.CreateTempSubdirectory("corvanta-ledger-").FullName;
-        await using var database = backend == Backend.Postgres ? await PostgresDatabase.CreateAsync() : null;
-        try
-        {
-            await using IGameStore store = database is null
-                ? new SqliteGameStore(Path.Combine(directory, "corvanta.db"))
-                : new PostgresGameStore(database.ConnectionString);
-            await store.MigrateAsync(new ServerClock(TimeProvider.System), CancellationToken.None);
-            var playerId = await store.WriteAsync(async tx =>
-                (await tx.EnsurePlayerAsync("device-ledger", "app", 1, CancellationToken.None)).Player.PlayerId,
-                CancellationToken.None);
+        await using var fresh = await StoreWithPlayer.CreateAsync(backend, "device-ledger");
+        var (store, playerId) = (fresh.Store, fresh.PlayerId);
 
-            Assert.Equal(75, (await ChangeAsync(store, playerId, 100, -30, 5)).Score);
-            var rows = await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None), CancellationToken.None);
-            Assert.Equal([(2L, 5L, 75L), (1, -30, 70), (0, 100, 100)], rows.Select(r => (r.Seq, r.Delta, r.BalanceAfter)));
+        Assert.Equal(75, (await ChangeAsync(store, playerId, 100, -30, 5)).Score);
+        var rows = await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None), CancellationToken.None);
+        Assert.Equal([(2L, 5L, 75L), (1, -30, 70), (0, 100, 100)], rows.Select(r => (r.Seq, r.Delta, r.BalanceAfter)));
 
-            Assert.Equal(0, (await ChangeAsync(store, playerId, -75)).Score);
-            await Assert.ThrowsAsync<InsufficientPointsException>(() => ChangeAsync(store, playerId, -1));
-            Assert.Equal(int.MaxValue, (await ChangeAsync(store, playerId, int.MaxValue)).Score);
-            await Assert.ThrowsAsync<InvalidOperationException>(() => ChangeAsync(store, playerId, 1));
+        Assert.Equal(0, (await ChangeAsync(store, playerId, -75)).Score);
+        await Assert.ThrowsAsync<InsufficientPointsException>(() => ChangeAsync(store, playerId, -1));
+        Assert.Equal(int.MaxValue, (await ChangeAsync(store, playerId, int.MaxValue)).Score);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => ChangeAsync(store, playerId, 1));
 
-            var player = await store.WriteAsync(tx => tx.LockPlayerAsync(playerId, CancellationToken.None), CancellationToken.None);
-            Assert.Equal((int.MaxValue, 3L), (player.Score, player.MsgId));
-            Assert.Equal(5, (await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None), CancellationToken.None)).Count());
-            Assert.Empty(await store.ReadAsync(tx => tx.AuditAsync(CancellationToken.None), CancellationToken.None));
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        var player = await store.WriteAsync(tx => tx.LockPlayerAsync(playerId, CancellationToken.None), CancellationToken.None);
+        Assert.Equal((int.MaxValue, 3L), (player.Score, player.MsgId));
+        Assert.Equal(5, (await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None), CancellationToken.None)).Count());
+        Assert.Empty(await store.ReadAsync(tx => tx.AuditAsync(CancellationToken.None), CancellationToken.None));
     }
 
     private static Task<BalanceState> ChangeAsync(IGameStore store, long playerId, params long[] deltas) =>

@@ -1,7 +1,4 @@
 using Corvanta.Server.Storage;
-using Corvanta.Server.Storage.Postgres;
-using Corvanta.Server.Storage.Sqlite;
-using Corvanta.Server.Time;
 
 namespace Corvanta.Server.Tests;
 
@@ -18,36 +15,21 @@ public class QueuedWriteTests
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Queued_writes_are_kept_with_their_commit_and_dropped_with_a_stale_balance_change(Backend backend)
     {
-        Backends.SkipIfUnavailable(backend);
-        var directory = Directory.CreateTempSubdirectory("corvanta-queued-").FullName;
-        await using var database = backend == Backend.Postgres ? await PostgresDatabase.CreateAsync() : null;
-        try
-        {
-            await using IGameStore store = database is null
-                ? new SqliteGameStore(Path.Combine(directory, "corvanta.db"))
-                : new PostgresGameStore(database.ConnectionString);
-            await store.MigrateAsync(new ServerClock(TimeProvider.System), CancellationToken.None);
-            var playerId = await store.WriteAsync(async tx =>
-                (await tx.EnsurePlayerAsync("device-q", "app", 1, CancellationToken.None)).Player.PlayerId,
-                CancellationToken.None);
+        await using var fresh = await StoreWithPlayer.CreateAsync(backend, "device-q");
+        var (store, playerId) = (fresh.Store, fresh.PlayerId);
 
-            await RedBoxAsync(store, playerId, staleBy: 0);
-            var stale = await Assert.ThrowsAnyAsync<Exception>(() => RedBoxAsync(store, playerId, staleBy: 1));
-            await RedBoxAsync(store, playerId, staleBy: 0);
+        await RedBoxAsync(store, playerId, staleBy: 0);
+        var stale = await Assert.ThrowsAnyAsync<Exception>(() => RedBoxAsync(store, playerId, staleBy: 1));
+        await RedBoxAsync(store, playerId, staleBy: 0);
 
-            // Two red boxes paid and counted; nothing of the one that found the player changed.
-            var snapshot = await store.WriteAsync(
-                tx => tx.LockPlayerForEventAsync(playerId, Day, CancellationToken.None), CancellationToken.None);
-            Assert.Equal((2, 10L, 2L), (snapshot.Counter("redbox").Count, snapshot.Player.Score, snapshot.Player.MsgId));
-            Assert.Equal([2L, 1L], (await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None),
-                CancellationToken.None)).Select(e => e.MsgId));
-            Assert.Empty(await store.ReadAsync(tx => tx.AuditAsync(CancellationToken.None), CancellationToken.None));
-            Assert.NotNull(stale);
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        // Two red boxes paid and counted; nothing of the one that found the player changed.
+        var snapshot = await store.WriteAsync(
+            tx => tx.LockPlayerForEventAsync(playerId, Day, CancellationToken.None), CancellationToken.None);
+        Assert.Equal((2, 10L, 2L), (snapshot.Counter("redbox").Count, snapshot.Player.Score, snapshot.Player.MsgId));
+        Assert.Equal([2L, 1L], (await store.ReadAsync(tx => tx.LedgerAsync(playerId, 10, CancellationToken.None),
+            CancellationToken.None)).Select(e => e.MsgId));
+        Assert.Empty(await store.ReadAsync(tx => tx.AuditAsync(CancellationToken.None), CancellationToken.None));
+        Assert.NotNull(stale);
     }
 
     /// <summary>A red box's writes; <paramref name="staleBy"/> pretends another change landed since the lock.</summary>
