@@ -73,17 +73,16 @@ public sealed class UILevelUpRedView : ClosesOnceView
             return;
         }
 
-        switch (RedBoxClaim.ClaimLevelPrize(_prizeID, _type, Paid))
+        var outcome = RedBoxClaim.ClaimLevelPrize(_prizeID, _type, Paid);
+        switch (outcome)
         {
             case RedBoxStart.Started:
                 _claiming = true;
                 if (_card != null) _card.Claim.Interactable = false;
                 break;
             case RedBoxStart.VideoNotReady:
-                ViewContoller.ShowTip("", AddTools.AdNotLoaded);
-                break;
             case RedBoxStart.VideoFailed:
-                ViewContoller.ShowTip("", LocalizeUtil.GetText("redbox_video_failed"));
+                RedBoxTips.TellVideoRefusal(outcome);
                 break;
             case RedBoxStart.NoEconomy:
                 CloseView();

@@ -55,17 +55,16 @@ public sealed class ShowAdd : ClosesOnceView
     /// <summary>The claim. A video that is not ready or does not start keeps the offer open and the claim waiting.</summary>
     public void ShowReward()
     {
-        switch (RedBoxClaim.Claim(Answered))
+        var outcome = RedBoxClaim.Claim(Answered);
+        switch (outcome)
         {
             case RedBoxStart.Started:
             case RedBoxStart.NoEconomy:
                 CloseView();
                 break;
             case RedBoxStart.VideoNotReady:
-                ViewContoller.ShowTip("", AddTools.AdNotLoaded);
-                break;
             case RedBoxStart.VideoFailed:
-                ViewContoller.ShowTip("", LocalizeUtil.GetText("redbox_video_failed"));
+                RedBoxTips.TellVideoRefusal(outcome);
                 break;
         }
     }
