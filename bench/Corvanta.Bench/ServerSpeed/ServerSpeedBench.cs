@@ -133,6 +133,11 @@ internal static class ServerSpeedBench
             line += " ms/req";
         }
 
+        if (!double.IsNaN(result.MachineIdle))
+        {
+            line += string.Create(CultureInfo.InvariantCulture, $"   idle {result.MachineIdle * 100,3:F0} %");
+        }
+
         if (bare is not null)
         {
             line += string.Create(CultureInfo.InvariantCulture,

@@ -10,6 +10,9 @@ public sealed class GameAnswer : IResult
 {
     private readonly JsonObject _body = [];
 
+    // Members written straight into the answer after the others (large lists: no JSON nodes built for them).
+    private readonly List<(string Key, Action<Utf8JsonWriter> Write)> _written = [];
+
     private GameAnswer(string result, int httpStatus)
     {
         _body[ResponseKeys.Result] = result;
@@ -65,7 +68,27 @@ public sealed class GameAnswer : IResult
         return this;
     }
 
-    public string ToJson() => _body.ToJsonString();
+    /// <summary>
+    /// A member written by <paramref name="write"/> (one JSON value) when the answer is sent, after the members set
+    /// through the indexer: for lists built per request, which would otherwise be a tree of nodes first.
+    /// </summary>
+    public GameAnswer WithWritten(string key, Action<Utf8JsonWriter> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        _written.Add((key, write));
+        return this;
+    }
+
+    public string ToJson()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteTo(writer);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     public async Task ExecuteAsync(HttpContext httpContext)
     {
@@ -75,9 +98,34 @@ public sealed class GameAnswer : IResult
         // Written into the response as UTF-8 as it is produced: no string of the whole answer in between.
         await using (var writer = new Utf8JsonWriter(httpContext.Response.BodyWriter))
         {
-            _body.WriteTo(writer);
+            WriteTo(writer);
         }
 
         await httpContext.Response.BodyWriter.FlushAsync(httpContext.RequestAborted);
+    }
+
+    private void WriteTo(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in _body)
+        {
+            writer.WritePropertyName(key);
+            if (value is null)
+            {
+                writer.WriteNullValue();
+            }
+            else
+            {
+                value.WriteTo(writer);
+            }
+        }
+
+        foreach (var (key, write) in _written)
+        {
+            writer.WritePropertyName(key);
+            write(writer);
+        }
+
+        writer.WriteEndObject();
     }
 }

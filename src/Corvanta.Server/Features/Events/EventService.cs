@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Corvanta.Server.Time;
@@ -62,8 +61,7 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
             return (await tx.ChangeBalanceAsync(player, changes, now.ToUnixTimeMilliseconds(), cancellationToken),
                 progress);
         }, cancellationToken);
-        // Built after the transaction: on SQLite the work runs on the one writer, which should only write.
-        return new EventResult(balance, tasks.TaskList(progress));
+        return new EventResult(balance, progress);
     }
 
     /// <summary>The balance and task list, unchanged (the periodic task refresh): one statement, no transaction.</summary>
@@ -72,8 +70,7 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
         var day = ServerClock.DayKey(clock.Now);
         var state = await store.ReadStatementAsync(tx => tx.PlayerProgressAsync(playerId, day, cancellationToken),
             cancellationToken) ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
-        return new EventResult(new BalanceState(state.Score, state.MsgId, []),
-            tasks.TaskList(tasks.ProgressOf(state.Progress, day)));
+        return new EventResult(new BalanceState(state.Score, state.MsgId, []), tasks.ProgressOf(state.Progress, day));
     }
 
     /// <summary>The red box: an amount by balance band, doubled by a running video buff, within a daily count.</summary>
@@ -133,4 +130,5 @@ public sealed class EventService(IGameStore store, ServerClock clock, TaskEngine
     }
 }
 
-public sealed record EventResult(BalanceState Balance, JsonArray TaskList);
+/// <summary>The balance after the event and the task progress the answer's task list shows.</summary>
+public sealed record EventResult(BalanceState Balance, IReadOnlyDictionary<int, long> Progress);

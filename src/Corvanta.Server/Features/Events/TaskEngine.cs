@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Corvanta.Server.Options.Rules;
 using Corvanta.Server.Storage;
 using Corvanta.Server.Time;
@@ -71,9 +71,41 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
         return changes;
     }
 
-    /// <summary>The task list as the client reads it (<c>taskList</c>).</summary>
-    public JsonArray TaskList(IReadOnlyDictionary<int, long> progress) =>
-        new([.. Catalogue.Select(task => (JsonNode)ToJson(task, progress))]);
+    /// <summary>
+    /// The task list as the client reads it (<c>taskList</c>), written straight into the answer: it is most of
+    /// the answer to every event and task refresh, and a tree of JSON nodes per task would be built only to be
+    /// written once.
+    /// </summary>
+    public void WriteTaskList(Utf8JsonWriter writer, IReadOnlyDictionary<int, long> progress)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(progress);
+        writer.WriteStartArray();
+        foreach (var task in Catalogue)
+        {
+            var finished = Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount);
+            writer.WriteStartObject();
+            writer.WriteNumber("taskId", task.TaskId);
+            writer.WriteNumber("preTaskId", task.PreTaskId);
+            writer.WriteNumber("prize", task.Prize);
+            writer.WriteNumber("taskCount", task.TaskCount);
+            writer.WriteNumber("taskFinishCount", finished);
+            writer.WriteNumber("status", StatusOf(task, progress));
+            writer.WriteStartArray("target");
+            writer.WriteStartObject();
+            writer.WriteNumber("targetType", task.TargetType);
+            writer.WriteNumber("targetId", task.TargetId);
+            writer.WriteNumber("targetExtra", task.TargetExtra);
+            writer.WriteNumber("targetCount", task.TaskCount);
+            writer.WriteNumber("targetFinishCount", finished);
+            writer.WriteNumber("leftFinishCount", task.TaskCount - finished);
+            writer.WriteEndObject();
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
 
     /// <summary>
     /// Progress of every task in its current period, from the rows of <paramref name="day"/> and the lasting
@@ -97,29 +129,6 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
 
     private static bool Counts(TaskRule task, int targetId) =>
         task.Counts && task.TargetType == EventIds.FinishCountType && task.TargetId == targetId;
-
-    private JsonObject ToJson(TaskRule task, IReadOnlyDictionary<int, long> progress)
-    {
-        var finished = Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount);
-        return new JsonObject
-        {
-            ["taskId"] = task.TaskId,
-            ["preTaskId"] = task.PreTaskId,
-            ["prize"] = task.Prize,
-            ["taskCount"] = task.TaskCount,
-            ["taskFinishCount"] = finished,
-            ["status"] = StatusOf(task, progress),
-            ["target"] = new JsonArray(new JsonObject
-            {
-                ["targetType"] = task.TargetType,
-                ["targetId"] = task.TargetId,
-                ["targetExtra"] = task.TargetExtra,
-                ["targetCount"] = task.TaskCount,
-                ["targetFinishCount"] = finished,
-                ["leftFinishCount"] = task.TaskCount - finished,
-            }),
-        };
-    }
 
     private int StatusOf(TaskRule task, IReadOnlyDictionary<int, long> progress)
     {
