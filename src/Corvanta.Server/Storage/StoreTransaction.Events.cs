@@ -8,29 +8,56 @@ public sealed partial class StoreTransaction
 {
     /// <summary>
     /// Locks the player (as <see cref="LockPlayerAsync"/>) and, in the same round trip, reads the day's counters,
-    /// the video buff and the task progress of <paramref name="day"/>. The reads are statements of their own
-    /// after the lock, so they see what the request that held the lock before committed.
+    /// the video buff and the task progress of <paramref name="day"/>. The reads are one statement of its own after
+    /// the lock, so it sees what the request that held the lock before committed (a statement reads the data as
+    /// of its own start); one statement instead of three, because each costs the database as much as its rows.
+    /// Its rows are told apart by <c>kind</c>; the numbers are, by kind: counter (count, last_at), buff
+    /// (begin_at, end_at), task (task_id, finish_count, completed_at).
     /// </summary>
     public Task<EventSnapshot> LockPlayerForEventAsync(long playerId, string day, CancellationToken cancellationToken) =>
         QuerySetsAsync(
             $$"""
             SELECT {{PlayerColumns}} FROM players WHERE player_id = @playerId{forUpdate};
-            SELECT counter, count, last_at FROM daily_counters WHERE player_id = @playerId AND day = @day;
-            SELECT begin_at, end_at FROM video_buffs WHERE player_id = @playerId;
-            SELECT task_id, period, finish_count, completed_at FROM task_progress
-            WHERE player_id = @playerId AND period IN (@day, 'once');
+            SELECT 'counter' AS kind, counter AS name, CAST(count AS BIGINT) AS n1, last_at AS n2,
+                   CAST(NULL AS BIGINT) AS n3
+            FROM daily_counters WHERE player_id = @playerId AND day = @day
+            UNION ALL
+            SELECT 'buff', NULL, begin_at, end_at, NULL FROM video_buffs WHERE player_id = @playerId
+            UNION ALL
+            SELECT 'task', period, CAST(task_id AS BIGINT), CAST(finish_count AS BIGINT), completed_at
+            FROM task_progress WHERE player_id = @playerId AND period IN (@day, 'once');
             """,
             new { playerId, day },
             async reader =>
             {
                 var player = (await ReadSetAsync<PlayerState>(reader, cancellationToken)).SingleOrDefault()
                     ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
-                var counters = await ReadSetAsync<NamedCounter>(reader, cancellationToken);
-                var buff = (await ReadSetAsync<VideoBuff>(reader, cancellationToken)).SingleOrDefault();
-                var progress = await ReadSetAsync<TaskProgress>(reader, cancellationToken);
-                return new EventSnapshot(player,
-                    counters.ToDictionary(c => c.Counter, c => new DailyCounter { Count = c.Count, LastAt = c.LastAt }),
-                    buff, progress);
+                var counters = new Dictionary<string, DailyCounter>();
+                VideoBuff? buff = null;
+                var progress = new List<TaskProgress>();
+                foreach (var row in await ReadSetAsync<SnapshotRow>(reader, cancellationToken))
+                {
+                    switch (row.Kind)
+                    {
+                        case "counter":
+                            counters[row.Name!] = new DailyCounter { Count = row.N1, LastAt = row.N2 };
+                            break;
+                        case "buff":
+                            buff = new VideoBuff { BeginAt = row.N1, EndAt = row.N2 };
+                            break;
+                        default:
+                            progress.Add(new TaskProgress
+                            {
+                                TaskId = row.N1,
+                                Period = row.Name!,
+                                FinishCount = row.N2,
+                                CompletedAt = row.N3,
+                            });
+                            break;
+                    }
+                }
+
+                return new EventSnapshot(player, counters, buff, progress);
             },
             cancellationToken);
 
@@ -80,13 +107,18 @@ public sealed partial class StoreTransaction
         return rows;
     }
 
-    private sealed class NamedCounter
+    /// <summary>One row of the event snapshot's read: a counter, the buff or a task's progress.</summary>
+    private sealed class SnapshotRow
     {
-        public string Counter { get; set; } = string.Empty;
+        public string Kind { get; set; } = string.Empty;
 
-        public long Count { get; set; }
+        public string? Name { get; set; }
 
-        public long LastAt { get; set; }
+        public long N1 { get; set; }
+
+        public long N2 { get; set; }
+
+        public long? N3 { get; set; }
     }
 
     private sealed class PlayerProgressRow
