@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Diagnostics;
 using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Rendering;
 
@@ -24,15 +22,15 @@ public sealed class BarTests
         scene.OnFrame = s =>
         {
             // Frames before this one are on screen; the capture runs while this frame waits.
-            if (s.Frames == 6) captured = Capture(title, dump);
+            if (s.Frames == 6) captured = WindowCapture.Capture(title, dump);
             if (s.Frames >= 7) s.QuitRequested = true;
         };
         host.Run(scene);
-        Skip.If(captured == -2, "xwd is not installed (scripts/deps.sh test installs x11-apps).");
+        Skip.If(captured == -2, WindowCapture.Missing);
         Assert.Equal(0, captured);
         try
         {
-            var (width, height, pixel) = ReadXwd(File.ReadAllBytes(dump));
+            var (width, height, pixel) = WindowCapture.Read(File.ReadAllBytes(dump));
             Assert.Equal((900, 400), (width, height));
             // The canvas (9:16) stands 225 pixels wide in the middle; the bars are left and right of it.
             foreach (var (x, y) in new[] { (10, 30), (10, 370), (880, 200) })
@@ -46,42 +44,5 @@ public sealed class BarTests
         {
             File.Delete(dump);
         }
-    }
-
-    private static int Capture(string title, string path)
-    {
-        try
-        {
-            var id = Run("xdotool", $"search --sync --onlyvisible --name ^{title}$").Trim().Split('\n')[0];
-            using var xwd = Process.Start(new ProcessStartInfo("xwd", $"-id {id} -silent -out {path}") { RedirectStandardError = true })!;
-            return xwd.WaitForExit(20_000) ? xwd.ExitCode : -1;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return -2;
-        }
-    }
-
-    private static string Run(string file, string arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true })!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-        return output;
-    }
-
-    /// <summary>A 24/32-bit ZPixmap XWD dump: its size and a pixel reader.</summary>
-    private static (int Width, int Height, Func<int, int, (int R, int G, int B)> Pixel) ReadXwd(byte[] data)
-    {
-        uint Field(int i) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(i * 4));
-        int headerSize = (int)Field(0), width = (int)Field(4), height = (int)Field(5), lsbFirst = (int)Field(7) == 0 ? 1 : 0;
-        int bytesPerLine = (int)Field(12), colours = (int)Field(19);
-        var start = headerSize + (colours * 12);
-        return (width, height, (x, y) =>
-        {
-            var at = start + (y * bytesPerLine) + (x * 4);
-            return lsbFirst == 1 ? (data[at + 2], data[at + 1], data[at]) : (data[at + 1], data[at + 2], data[at + 3]);
-        }
-        );
     }
 }

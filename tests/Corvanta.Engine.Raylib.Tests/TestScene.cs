@@ -40,6 +40,9 @@ internal sealed class TestScene : IGameLoop
     public Action<TestScene>? OnFrame { get; set; }
     public Action<TestScene>? OnDraw { get; set; }
 
+    /// <summary>Drawn after the scene, before <see cref="Cover"/>.</summary>
+    public Action<TestScene, ICanvas>? DrawMore { get; set; }
+
     /// <summary>Drawn last over the whole canvas when set (as a dialog's dimmed backdrop is).</summary>
     public Color? Cover { get; set; }
 
@@ -86,6 +89,7 @@ internal sealed class TestScene : IGameLoop
         canvas.PushClip(Clip);
         canvas.FillRect(new RectF(0, 0, 720, 1280), Red);
         canvas.PopClip();
+        DrawMore?.Invoke(this, canvas);
         if (Cover is { } cover) canvas.FillRect(new RectF(0, 0, 720, 1280), cover);
     }
 

@@ -33,9 +33,20 @@ public sealed class RaylibHost : IDisposable
     /// that was over it) do not stay wrong for long.</summary>
     private const double RefreshSeconds = 1;
 
+    /// <summary>How far, in window pixels, a shape's pixels may reach past its outline: anti-aliased edges, mitred
+    /// fringes and hair-lines widened to a pixel.</summary>
+    private const float EdgePixels = 3;
+
+    /// <summary>A frame that changes more than this share of the window is drawn whole.</summary>
+    private const float WholeFrameShare = 0.6f;
+
     private readonly List<string> _pendingScreenshots = [];
     private readonly FrameRecorder _frames;
     private RaylibCanvas? _canvas;
+    private SubBufferPresent? _present;
+    /// <summary>The window size the GL's buffers were last swapped at; a new one needs a swap (see DrawFrame).</summary>
+    private (int Width, int Height) _swappedAt;
+    private bool _swapped;
     private Vector2 _canvasSize = CanvasShape.Portrait;
     private IGameLoop? _loop;
     private IAudioDevice? _audio;
@@ -65,6 +76,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames drawn by the current or last run (frames that would have looked the same are not drawn).</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Of <see cref="FrameCount"/>, the frames of which only the changed part was drawn and shown.</summary>
+    public long PartFrameCount { get; private set; }
 
     /// <summary>Opens the sound device once (a silent device when there is none); the host then feeds it
     /// every frame and closes it when disposed.</summary>
@@ -126,7 +140,7 @@ public sealed class RaylibHost : IDisposable
 
         _loop = loop;
         _quit = false;
-        FrameCount = 0;
+        FrameCount = PartFrameCount = 0;
         try
         {
             using var signals = new QuitSignals();
@@ -181,6 +195,8 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         ButtonEvents.Install();
         _canvas = new RaylibCanvas(_fonts.Library);
+        _present = Options.WholeFrames ? null : SubBufferPresent.TryCreate();
+        _swappedAt = default;
     }
 
     /// <summary>A 9:16 window 90 % of the monitor's height, centred on it.</summary>
@@ -283,10 +299,19 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Draws the recorded frame straight into the back buffer: screenshots draw their own texture, so the
-    /// window needs none (a texture would cost a full-window copy every frame).</summary>
+    /// window needs none (a texture would cost a full-window copy every frame). Where the window can show part of
+    /// the back buffer (<see cref="SubBufferPresent"/>), only the area that changed since the last frame is drawn
+    /// and shown.</summary>
     private void DrawFrame(Letterbox letterbox)
     {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        // The GL learns the window's size only when buffers are swapped: a new size is swapped (and drawn whole, as
+        // the first frame after a swap is, the back buffer being a new one then).
+        var swap = _present == null || _swappedAt != (width, height);
+        var margin = letterbox.IsEmpty ? 0 : EdgePixels / letterbox.Scale;
+        var redraw = !swap && !_swapped && !letterbox.IsEmpty ? ChangedArea(letterbox, margin) : null;
         BeginDrawing();
+        if (redraw is { } area) BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         ClearBackground(RaylibCanvas.BackgroundTop.ToRaylib());
         if (!letterbox.IsEmpty)
         {
@@ -294,7 +319,7 @@ public sealed class RaylibHost : IDisposable
             _drawing = true;
             try
             {
-                _canvas!.DrawFrame(letterbox, _frames.Recorded);
+                _canvas!.DrawFrame(letterbox, _frames.Recorded, redraw, margin);
             }
             finally
             {
@@ -302,7 +327,38 @@ public sealed class RaylibHost : IDisposable
             }
         }
 
-        EndDrawing();
+        if (redraw != null) EndScissorMode();
+        _swapped = swap;
+        if (swap)
+        {
+            _swappedAt = (width, height);
+            EndDrawing();
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (redraw != null) PartFrameCount++;
+        var shown = redraw ?? new RectF(0, 0, width, height);
+        if (!_present!.Present((int)shown.X, (int)shown.Y, (int)shown.Width, (int)shown.Height, height)) _swappedAt = default;
+        PollInputEvents();
+    }
+
+    /// <summary>The window pixels the recorded frame changes (whole pixels, a margin for anti-aliased edges
+    /// included), or null when the whole window is to be drawn: the screen was invalidated, or so much changed that
+    /// drawing it all costs no more.</summary>
+    private RectF? ChangedArea(Letterbox box, float margin)
+    {
+        var scale = box.Scale;
+        if (_frames.Damage(margin) is not { } damage) return null;
+        var (width, height) = _swappedAt;
+        float left = box.X + (damage.Left * scale), right = box.X + (damage.Right * scale);
+        // A fill across the canvas's whole width runs on over the bars beside it.
+        if (damage.Left <= 0 && damage.Right >= box.CanvasWidth) (left, right) = (0, width);
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(width, (int)MathF.Ceiling(right));
+        int y0 = Math.Max(0, (int)MathF.Floor(box.Y + (damage.Top * scale)));
+        int y1 = Math.Min(height, (int)MathF.Ceiling(box.Y + (damage.Bottom * scale)));
+        var area = new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        return area.Width * area.Height > WholeFrameShare * width * height ? null : area;
     }
 
     /// <summary>The background gradient continues beside the canvas and, below it, its end colour (above

@@ -26,6 +26,10 @@ public sealed record RaylibHostOptions
     /// <summary>CJK font file; else fontconfig's choice for Simplified Chinese.</summary>
     public string? CjkFontFile { get; init; }
 
+    /// <summary>Draws and shows every changed frame whole, even where the window can show part of one (to compare
+    /// the two; $CORVANTA_WHOLE_FRAMES does the same).</summary>
+    public bool WholeFrames { get; init; }
+
     /// <summary>Longest frame step passed to the game: after a stall (a suspended machine, a debugger)
     /// the game resumes instead of jumping ahead.</summary>
     public double MaxFrameSeconds { get; init; } = 1.0 / 3;

@@ -34,6 +34,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly Stack<RectF> _clips = new();
     private readonly List<Vector2> _a = [], _b = [];
     private Matrix3x2 _canvasToTarget = Matrix3x2.Identity;
+    private RectF? _baseClip;
     private Matrix3x2 _toTarget = Matrix3x2.Identity;
     private long _frame;
     private Vector2 _size = new(Width, Height);
@@ -69,23 +70,27 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     }
 
     /// <summary>Draws a recorded frame straight into the window's back buffer (between BeginDrawing and
-    /// EndDrawing), at the letterbox's place: no texture to fill and copy again.</summary>
-    internal void DrawFrame(Letterbox box, DrawList frame)
+    /// EndDrawing), at the letterbox's place: no texture to fill and copy again. With <paramref name="redraw"/> (window
+    /// pixels) only that part of the back buffer is drawn, and only the calls that reach it are sent: the rest of
+    /// the buffer still holds the same picture.</summary>
+    internal void DrawFrame(Letterbox box, DrawList frame, RectF? redraw = null, float margin = 0)
     {
         // A screen that starts with an opaque fill of the whole canvas hides the canvas's own background: one
         // full-screen pass instead of two.
         _size = new Vector2(box.CanvasWidth, box.CanvasHeight);
         var background = !frame.StartsWithOpaqueFill(new RectF(0, 0, _size.X, _size.Y));
+        _baseClip = redraw;
         Begin(box.Width, box.Height, exactText: false, new Vector2(box.X, box.Y), clear: false, background);
         (_windowWidth, _canvasLeft, _canvasRight) = (GetRenderWidth(), box.X, box.X + box.Width);
         try
         {
-            frame.Replay(this);
+            frame.Replay(this, redraw is { } area ? ToCanvas(area) : null, margin);
         }
         finally
         {
             _windowWidth = 0;
             End();
+            _baseClip = null;
         }
     }
 
@@ -105,6 +110,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _canvasToTarget = Matrix3x2.CreateScale(targetWidth / _size.X, targetHeight / _size.Y) * Matrix3x2.CreateTranslation(offset);
         _toTarget = _canvasToTarget;
         _clips.Clear();
+        if (_baseClip is { } only)
+        {
+            Emit.Flush();
+            Scissor(only);
+        }
+
         // Mirrored nodes flip the winding; culling would drop them.
         Rlgl.DisableBackfaceCulling();
         // Plain alpha blending for colour, "over" for alpha, so the texture stays opaque where it is covered.
@@ -118,7 +129,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     internal void End()
     {
         Emit.Flush();
-        if (_clips.Count > 0) EndScissorMode();
+        if (_clips.Count > 0 && _baseClip == null) EndScissorMode();
+        else if (_baseClip is { } only) Scissor(only);
         _clips.Clear();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -136,6 +148,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         var br = Vector2.Transform(new Vector2(canvasRect.Right, canvasRect.Bottom), _canvasToTarget);
         var rect = new RectF(tl.X, tl.Y, Math.Max(0, br.X - tl.X), Math.Max(0, br.Y - tl.Y));
         if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
+        else if (_baseClip is { } only) rect = rect.Intersect(only);
         _clips.Push(rect);
         Scissor(rect);
     }
@@ -145,6 +158,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.Count > 0) Scissor(_clips.Peek());
+        else if (_baseClip is { } only) Scissor(only);
         else EndScissorMode();
     }
 
@@ -354,6 +368,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         MathF.Max(new Vector2(_toTarget.M11, _toTarget.M12).Length(), new Vector2(_toTarget.M21, _toTarget.M22).Length());
 
     private float Orientation() => _toTarget.GetDeterminant() < 0 ? -1 : 1;
+
+    /// <summary>A rectangle of target pixels in canvas units.</summary>
+    private RectF ToCanvas(RectF target)
+    {
+        Matrix3x2.Invert(_canvasToTarget, out var toCanvas);
+        var a = Vector2.Transform(new Vector2(target.Left, target.Top), toCanvas);
+        var b = Vector2.Transform(new Vector2(target.Right, target.Bottom), toCanvas);
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
 
     private static bool IsUpright(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;
 

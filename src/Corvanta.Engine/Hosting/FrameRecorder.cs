@@ -9,6 +9,7 @@ public sealed class FrameRecorder(ITextMeasurer measurer)
 {
     private DrawList _recorded = new(measurer);
     private DrawList _shown = new(measurer);
+    private readonly FrameDamage _damage = new();
     private bool _invalid = true;
 
     /// <summary>The list the last <see cref="Record"/> made.</summary>
@@ -23,6 +24,11 @@ public sealed class FrameRecorder(ITextMeasurer measurer)
         loop.Draw(_recorded);
         return _invalid || !_recorded.SameAs(_shown);
     }
+
+    /// <summary>The canvas area where the recorded frame differs from the one on screen (see
+    /// <see cref="FrameDamage.Find"/>); null when it has to be drawn whole: the screen was invalidated, or too
+    /// much changed.</summary>
+    public RectF? Damage(float margin) => _invalid ? null : _damage.Find(_shown, _recorded, margin);
 
     /// <summary>The recorded list is now on screen.</summary>
     public void Shown()

@@ -7,7 +7,7 @@ namespace Corvanta.Engine.Rendering;
 /// every frame and compares it with the last one drawn: a list that did not change needs no drawing, which is what
 /// makes an idle screen cost almost nothing — and, because the comparison is of what would be drawn, no change can
 /// be missed (a tween, a caret, a hover, a timer's text all show up as different calls).</summary>
-public sealed class DrawList(ITextMeasurer measurer) : ICanvas
+public sealed partial class DrawList(ITextMeasurer measurer) : ICanvas
 {
     private readonly List<DrawCommand> _commands = [];
     private readonly List<Vector2> _points = [];
@@ -20,6 +20,7 @@ public sealed class DrawList(ITextMeasurer measurer) : ICanvas
         _commands.Clear();
         _points.Clear();
         _transform = Matrix3x2.Identity;
+        ClearIndex();
     }
 
     /// <summary>Whether <paramref name="other"/> holds the same calls with the same arguments, in the same order.</summary>
@@ -63,12 +64,21 @@ public sealed class DrawList(ITextMeasurer measurer) : ICanvas
     }
 
     /// <summary>Makes the same calls on <paramref name="canvas"/>.</summary>
-    public void Replay(ICanvas canvas)
+    public void Replay(ICanvas canvas) => Replay(canvas, null, 0);
+
+    /// <summary>Makes the same calls on <paramref name="canvas"/>, leaving out the drawing whose reach, widened by
+    /// <paramref name="margin"/>, misses <paramref name="area"/> (canvas units; every call when null): a frame
+    /// that redraws only a changed area need not send what lies outside it.</summary>
+    public void Replay(ICanvas canvas, RectF? area, float margin)
     {
         ArgumentNullException.ThrowIfNull(canvas);
+        if (area != null) Index();
         canvas.SetTransform(Matrix3x2.Identity);
-        foreach (var c in CollectionsMarshal.AsSpan(_commands))
+        var commands = CollectionsMarshal.AsSpan(_commands);
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var c = ref commands[i];
+            if (area is { } redrawn && IsDrawing(c.Op) && !Overlaps(_reach[i].Inflate(margin), redrawn)) continue;
             switch (c.Op)
             {
                 case DrawOp.Transform: canvas.SetTransform(c.Transform); break;
