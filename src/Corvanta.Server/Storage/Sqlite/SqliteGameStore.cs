@@ -20,6 +20,11 @@ public sealed class SqliteGameStore : IGameStore
     private readonly ConcurrentBag<SqliteLink> _idleReaders = [];
     private int _idleCount;
 
+    static SqliteGameStore()
+    {
+        SqliteProcessSettings.Apply();
+    }
+
     public SqliteGameStore(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
