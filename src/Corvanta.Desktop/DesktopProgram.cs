@@ -8,6 +8,7 @@ using Corvanta.Engine.Raylib.Hosting;
 using Corvanta.Engine.Storage;
 using Corvanta.Game.Ads.Attribution;
 using Corvanta.Game.Ads.Layer;
+using Corvanta.Game.App;
 using Corvanta.Game.Economy;
 
 namespace Corvanta.Desktop;
@@ -136,6 +137,7 @@ public static class DesktopProgram
                 FontFile = options.FontFile,
             });
             if (gameServer != null) host.FirstFramePresented += () => gameServer.Start(EconomySettings.SpinCheckSecret);
+            host.FirstFramePresented += GameBootstrap.AfterFirstFrame;
             IGameLoop? game = null;
             host.Run(() => game = GamePreparation.Build(options, profile, host));
             if (game is not ScriptedLoop { Failed: true }) return 0;

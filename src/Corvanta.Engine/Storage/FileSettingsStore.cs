@@ -31,6 +31,11 @@ public sealed class FileSettingsStore : SettingsStoreBase
         return new FileSettingsStore(Path.Combine(profileDirectory, DefaultFileName));
     }
 
+    /// <summary>Writes a few values of each type to nowhere, so the first <see cref="Save"/> finds the file format's
+    /// writer (its encoder tables and the code run for each type) ready; any thread, any number of times.</summary>
+    public static void WarmUpWriting() =>
+        SettingsFileFormat.Write(Stream.Null, new Dictionary<string, object>(StringComparer.Ordinal) { ["i"] = 1, ["f"] = 0.5f, ["t"] = "é" });
+
     /// <summary>The values of a settings file, for tools that only look (such as a settings listing): nothing is
     /// moved, written or logged. A missing file gives an empty store.</summary>
     /// <exception cref="InvalidDataException">The file is not a readable settings file; the message says why.</exception>

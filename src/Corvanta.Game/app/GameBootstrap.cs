@@ -1,6 +1,7 @@
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Hosting;
 using Corvanta.Engine.Resources;
+using Corvanta.Engine.Storage;
 using Corvanta.Game.App.Dialogs;
 using Corvanta.Game.App.Flow;
 using Corvanta.Game.App.Layout;
@@ -35,11 +36,23 @@ public static class GameBootstrap
     }
 
     /// <summary>Starts, on workers, what the start-up screen's first frame would otherwise wait for: the reward
-    /// launcher's unit table parsed, the encrypted settings layer's cryptography loaded. Any thread, before
-    /// <see cref="Start"/>; a table that cannot be parsed is reported by the read that needs it.</summary>
+    /// launcher's unit table parsed, the encrypted settings layer's cryptography loaded, and code whose first run
+    /// is mostly the runtime compiling it (the dialog table, keyed by an enum; the settings file's and the event
+    /// log's JSON writing). Any thread, before <see cref="Start"/>; a table that cannot be parsed is reported by the
+    /// read that needs it.</summary>
     public static Task Prefetch() => Task.WhenAll(
         Task.Run(() => Config.XmlManager.Preload(Activities.Launch.ShopCityLaunch.UnitListTable)),
-        Task.Run(Storage.SecurePrefs.WarmUp));
+        Task.Run(Storage.SecurePrefs.WarmUp),
+        Task.Run(() => DialogTemplates.Paths()),
+        Task.Run(() =>
+        {
+            FileSettingsStore.WarmUpWriting();
+            _ = new Ads.Attribution.EventLogEntry(DateTime.UnixEpoch, 0, "", "", new Dictionary<string, string>()).ToJson();
+        }));
+
+    /// <summary>Once the first frame is on screen: the sound effects synthesised on a worker, so the first touch
+    /// plays at once instead of waiting for its clip.</summary>
+    public static void AfterFirstFrame() => _ = Task.Run(Audio.SoundBank.PrepareEffects);
 
     /// <summary>Every screen turns with the window: by its own landscape layout, or else as a centred column.</summary>
     private static Action<Node> Turning(Action<Node> build) => root =>

@@ -29,15 +29,12 @@ public sealed class Sound : Component
     /// <summary>The looping effect, if one plays.</summary>
     public IAudioVoice? loopAudioSource;
 
+    /// <summary>Clips set here play instead of the sound bank's; empty, the bank's clip of each kind plays (it is
+    /// synthesised when first played, or ahead of that on a worker once the first frame is up).</summary>
     public AudioClip?[] buttonClips = [];
     public AudioClip?[] otherClips = [];
 
-    protected override void Awake()
-    {
-        instance = this;
-        if (buttonClips.Length == 0) buttonClips = [SoundBank.ButtonClip((int)Button.Default)];
-        if (otherClips.Length == 0) otherClips = [SoundBank.OtherClip((int)Others.Match), SoundBank.OtherClip((int)Others.Win)];
-    }
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
@@ -52,9 +49,10 @@ public sealed class Sound : Component
         audioSource = Runtime.Audio.Play(clip, EffectVolume, loop: false);
     }
 
-    public void Play(Others kind) => Play(At(otherClips, (int)kind));
+    public void Play(Others kind) => Play(otherClips.Length > 0 ? At(otherClips, (int)kind) : SoundBank.OtherClip((int)kind));
 
-    public void PlayButton(Button kind = Button.Default) => Play(At(buttonClips, (int)kind));
+    public void PlayButton(Button kind = Button.Default) =>
+        Play(buttonClips.Length > 0 ? At(buttonClips, (int)kind) : SoundBank.ButtonClip((int)kind));
 
     public void PlayLooping(AudioClip clip)
     {

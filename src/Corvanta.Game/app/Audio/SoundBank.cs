@@ -29,6 +29,13 @@ public static class SoundBank
 
     public static AudioClip? MusicClip(int type) => Get(Music, type);
 
+    /// <summary>Synthesises the effects a screen plays at a touch (button, match, win, coin), so the first one
+    /// plays at once; any thread, the music stays for when it is first asked for.</summary>
+    public static void PrepareEffects()
+    {
+        foreach (var clip in (IEnumerable<Lazy<AudioClip>>)[.. Buttons, .. Others, Coin]) _ = clip.Value;
+    }
+
     /// <summary>Every clip (builds whatever is not built yet), e.g. to export them as WAV files.</summary>
     public static IReadOnlyList<AudioClip> All =>
     [
