@@ -119,6 +119,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.False(Raylib_cs.Raylib.IsWindowReady());
         var shot = Path.Combine(_dir, "first.png");
         var threads = new List<int>();
+        var drawThreads = new List<int>();
         var scene = new TestScene
         {
             OnFrame = s =>
@@ -127,15 +128,49 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
                 if (s.Frames == 1) host.Screenshot(shot);
                 s.QuitRequested = s.Frames == 3;
             },
+            OnDraw = _ => drawThreads.Add(Environment.CurrentManagedThreadId),
         };
         host.Run(() => scene);
 
         // The first update ran on the worker, every later one on the window's thread; each was drawn.
         Assert.NotEqual(Environment.CurrentManagedThreadId, threads[0]);
         Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], threads[1..]);
-        Assert.Equal((3, 3L, 1), (scene.Frames, host.FrameCount, scene.Shutdowns));
+        // The first frame was recorded on the worker too, and drawn from that record: one drawing per frame and one
+        // for the screenshot.
+        Assert.Equal(threads[0], drawThreads[0]);
+        Assert.Equal(Enumerable.Repeat(Environment.CurrentManagedThreadId, 3), drawThreads[1..]);
+        // Drawn once: with every text size of the first frame rasterised ahead, no nearby size stood in for one, so the
+        // later frames would have looked the same.
+        Assert.Equal((3, 1L, 1), (scene.Frames, host.FrameCount, scene.Shutdowns));
         // A screenshot asked for in the first update is taken once the first frame is drawn.
         Assert.Equal((720, 1280), (Png.Read(shot).Width, Png.Read(shot).Height));
+    }
+
+    [SkippableFact]
+    public void A_first_frame_whose_glyphs_were_rasterised_on_the_worker_looks_as_one_drawn_in_the_window()
+    {
+        RequireDisplay();
+        // The window the canvas's own size, so the screenshot draws its text with the atlases the first frame made.
+        var options = new RaylibHostOptions { WindowSize = (720, 1280), HiddenWindow = true };
+        string ShotOfFirstFrame(Action<RaylibHost, TestScene> run)
+        {
+            var shot = Path.Combine(_dir, $"first-{Guid.NewGuid():N}.png");
+            using var host = new RaylibHost(options);
+            var scene = new TestScene();
+            scene.OnFrame = s =>
+            {
+                if (s.Frames == 1) host.Screenshot(shot);
+                s.QuitRequested = s.Frames == 2;
+            };
+            run(host, scene);
+            return shot;
+        }
+
+        var prepared = Png.Read(ShotOfFirstFrame((host, scene) => host.Run(() => scene)));
+        var drawnHere = Png.Read(ShotOfFirstFrame((host, scene) => host.Run(scene)));
+        var differing = prepared.Count(0, 0, prepared.Width, prepared.Height, (x, y) => prepared[x, y] != drawnHere[x, y]);
+        Assert.Equal(0, differing);
+        Assert.True(Variance(prepared) > 500, "the screenshot is nearly blank");
     }
 
     [SkippableFact]

@@ -41,7 +41,9 @@ public sealed class RaylibHost : IDisposable
     private const float WholeFrameShare = 0.6f;
 
     private readonly List<string> _pendingScreenshots = [];
-    private readonly FrameRecorder _frames;
+    private FrameRecorder? _recorder;
+    /// <summary>Text drawing whose atlases the worker rasterised for the first frame; the canvas takes it over.</summary>
+    private TextRenderer? _preparedText;
     private RaylibCanvas? _canvas;
     private SubBufferPresent? _present;
     /// <summary>The window size the GL's buffers were last swapped at; a new one needs a swap (see DrawFrame).</summary>
@@ -57,11 +59,13 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions? options = null)
     {
         Options = options ?? new RaylibHostOptions();
-        _fonts = PendingFonts.Load(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
-        _frames = new FrameRecorder(_fonts);
+        _fonts = new PendingFonts(Options.FontFile, Options.BoldFontFile, Options.CjkFontFile);
     }
 
     public RaylibHostOptions Options { get; }
+
+    /// <summary>Made on first use: by the worker that records the first frame, or by the frame loop.</summary>
+    private FrameRecorder Frames => _recorder ??= new FrameRecorder(_fonts);
 
     /// <summary>Measures text with the fonts the window draws with (waiting for their reading); usable before
     /// <see cref="Run(IGameLoop)"/> and from any thread.</summary>
@@ -97,6 +101,7 @@ public sealed class RaylibHost : IDisposable
     public void Run(IGameLoop loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        StartReadingAhead();
         Run(Task.FromResult(loop), firstUpdated: false);
     }
 
@@ -104,15 +109,20 @@ public sealed class RaylibHost : IDisposable
     /// opens, then runs it as <see cref="Run(IGameLoop)"/> does, starting with the drawing of that first frame:
     /// opening a window takes the graphics driver about as long as a game takes to read its settings, build its first
     /// screen and start its components, so the two overlap instead of adding up. The game is the worker's until the
-    /// window is open and then the main thread's alone; its first update sees no input (none can have arrived).</summary>
+    /// window is open and then the main thread's alone; its first update sees no input (none can have arrived). The
+    /// worker also records that first frame and rasterises its texts' glyphs, so the window's thread only uploads and
+    /// draws.</summary>
     public void Run(Func<IGameLoop> build)
     {
         ArgumentNullException.ThrowIfNull(build);
         if (_loop != null || _updatingFirst) throw new InvalidOperationException("The host is already running a game.");
         _updatingFirst = true;
         // A thread of its own: the pool's first start would cost the main thread several milliseconds.
-        var preparing = Task.Factory.StartNew(() => UpdateFirst(build()), CancellationToken.None, TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
+        var preparing = Task.Factory.StartNew(() =>
+        {
+            StartReadingAhead();
+            return UpdateFirst(build());
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Run(preparing, firstUpdated: true);
     }
 
@@ -143,6 +153,8 @@ public sealed class RaylibHost : IDisposable
         FrameCount = PartFrameCount = 0;
         try
         {
+            _canvas = new RaylibCanvas(_fonts.Library, _preparedText);
+            _preparedText = null;
             using var signals = new QuitSignals();
             RunFrames(loop, signals, firstUpdated);
             loop.Shutdown();
@@ -177,10 +189,17 @@ public sealed class RaylibHost : IDisposable
         CanvasScreenshot.Save(_canvas, _canvasSize, _loop, path);
     }
 
+    /// <summary>The font files and the mouse-button hook's symbol table, each read on a thread of its own while the
+    /// window opens.</summary>
+    private void StartReadingAhead()
+    {
+        _fonts.Start();
+        ButtonEvents.LookUpAhead();
+    }
+
     private void OpenWindow()
     {
         RaylibLog.Install();
-        ButtonEvents.LookUpAhead();
         var flags = ConfigFlags.ResizableWindow | (Options.HiddenWindow ? ConfigFlags.HiddenWindow : 0);
         SetConfigFlags(flags);
         var (width, height) = WindowSizeAsked;
@@ -194,7 +213,6 @@ public sealed class RaylibHost : IDisposable
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         ButtonEvents.Install();
-        _canvas = new RaylibCanvas(_fonts.Library);
         _present = Options.WholeFrames ? null : SubBufferPresent.TryCreate();
         _swappedAt = default;
     }
@@ -225,6 +243,8 @@ public sealed class RaylibHost : IDisposable
             var input = InputFrame.Idle();
             input.CanvasSize = _canvasSize;
             loop.Frame(0, input);
+            Frames.Record(loop);
+            _preparedText = TextPreparation.Prepare(_fonts.Library, Frames.Recorded, Letterbox.Fit(width, height, _canvasSize.X, _canvasSize.Y));
             return loop;
         }
         catch
@@ -242,6 +262,8 @@ public sealed class RaylibHost : IDisposable
         var shownBox = default(Letterbox);
         var pause = new PauseTracker();
         var pacer = new FramePacer();
+        // A game prepared on the worker comes with its first update run and that frame recorded.
+        var prepared = firstUpdated;
         // The pacer keeps the rate, for skipped frames too.
         SetTargetFPS(0);
         while (!WindowShouldClose() && !loop.QuitRequested && !_quit && !signals.Received)
@@ -255,13 +277,12 @@ public sealed class RaylibHost : IDisposable
             var input = InputReader.Read(letterbox);
             input.CanvasSize = _canvasSize;
             var now = clock.Elapsed.TotalSeconds;
-            if (firstUpdated) firstUpdated = false;
-            else loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), input);
+            if (!prepared) loop.Frame(Math.Min(now - last, Options.MaxFrameSeconds), input);
             last = now;
             RaylibAudioDevice.Current?.Update();
 
-            if (letterbox != shownBox || now - lastDrawn >= RefreshSeconds) _frames.Invalidate();
-            if (_frames.Record(loop))
+            if (letterbox != shownBox || now - lastDrawn >= RefreshSeconds) Frames.Invalidate();
+            if (prepared || Frames.Record(loop))
             {
                 DrawFrame(letterbox);
                 (shownBox, lastDrawn) = (letterbox, now);
@@ -272,6 +293,8 @@ public sealed class RaylibHost : IDisposable
                 // Nothing on screen would change: no drawing and no present, only the window's events.
                 PollInputEvents();
             }
+
+            prepared = false;
 
             TakePendingScreenshots();
             if (Options.ScreenshotPath is { } shot && clock.Elapsed.TotalSeconds >= Options.ScreenshotAfterSeconds)
@@ -289,9 +312,9 @@ public sealed class RaylibHost : IDisposable
 
     private void OnFrameDrawn()
     {
-        _frames.Shown();
+        Frames.Shown();
         // Text drawn at a stand-in size this frame gets its own size in a later one.
-        if (_canvas!.DrewStandIns) _frames.Invalidate();
+        if (_canvas!.DrewStandIns) Frames.Invalidate();
         FrameCount++;
         if (FrameCount != 1) return;
         Log.Info(FormattableString.Invariant($"{FirstFrameMark}{Stopwatch.GetTimestamp()}{CpuMark}{Environment.CpuUsage.TotalTime.TotalMilliseconds:F0}"));
@@ -319,7 +342,7 @@ public sealed class RaylibHost : IDisposable
             _drawing = true;
             try
             {
-                _canvas!.DrawFrame(letterbox, _frames.Recorded, redraw, margin);
+                _canvas!.DrawFrame(letterbox, Frames.Recorded, redraw, margin);
             }
             finally
             {
@@ -349,7 +372,7 @@ public sealed class RaylibHost : IDisposable
     private RectF? ChangedArea(Letterbox box, float margin)
     {
         var scale = box.Scale;
-        if (_frames.Damage(margin) is not { } damage) return null;
+        if (Frames.Damage(margin) is not { } damage) return null;
         var (width, height) = _swappedAt;
         float left = box.X + (damage.Left * scale), right = box.X + (damage.Right * scale);
         // A fill across the canvas's whole width runs on over the bars beside it.
@@ -401,6 +424,9 @@ public sealed class RaylibHost : IDisposable
     {
         _canvas?.Dispose();
         _canvas = null;
+        // Prepared for a window that failed: its atlases were never uploaded.
+        _preparedText?.Dispose();
+        _preparedText = null;
         if (IsWindowReady()) CloseWindow();
     }
 

@@ -45,10 +45,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private float _canvasLeft;
     private float _canvasRight;
 
-    internal RaylibCanvas(FontLibrary fonts)
+    /// <param name="text">Text drawing with atlases prepared ahead (see <see cref="TextPreparation"/>), or null.</param>
+    internal RaylibCanvas(FontLibrary fonts, TextRenderer? text = null)
     {
         _fonts = fonts;
-        _text = new TextRenderer(fonts);
+        _text = text ?? new TextRenderer(fonts);
     }
 
     /// <summary>Draws one frame of <paramref name="loop"/> into <paramref name="target"/>.</summary>

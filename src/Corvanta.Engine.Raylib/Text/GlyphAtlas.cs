@@ -24,9 +24,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private Texture2D _texture;
 
+    /// <summary>Bitmaps rasterised ahead (<see cref="Prepare"/>) for the codepoints held, waiting for their upload.</summary>
+    private Bitmaps? _pending;
+
     /// <summary>Where a glyph's bitmap sits in the atlas and where it goes relative to the pen on the
     /// baseline, in atlas pixels (a transparent border included so filtering never cuts an edge).</summary>
     public readonly record struct Glyph(float SourceX, float SourceY, float Width, float Height, float OffsetX, float OffsetY);
+
+    /// <summary>The packed bitmaps of the atlas's codepoints (grey and alpha, two bytes a pixel) and where each glyph
+    /// sits in them, not yet uploaded.</summary>
+    private sealed record Bitmaps(byte[] Pixels, int Width, int Height, (int Codepoint, Glyph Glyph)[] Glyphs);
 
     /// <param name="pixelHeight">Ascender-to-descender height in pixels (the rasteriser's font size).</param>
     public GlyphAtlas(TrueTypeFont face, int pixelHeight, IEnumerable<int> initial)
@@ -51,18 +58,44 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Frame number of the last use, for the cache's eviction.</summary>
     public long LastUsed { get; set; }
 
-    /// <summary>Makes sure every codepoint of <paramref name="wanted"/> the face has is rasterised.</summary>
+    /// <summary>Makes sure every codepoint of <paramref name="wanted"/> the face has is rasterised and in the
+    /// texture. GL thread only.</summary>
     public void Require(IReadOnlyCollection<int> wanted)
     {
-        var missing = false;
-        foreach (var cp in wanted)
-            if (!_codepoints.Contains(cp) && _face.HasGlyph(cp)) { missing = true; break; }
+        var missing = Missing(wanted);
+        if (_texture.Id != 0 && !missing && _pending == null) return;
+        if (missing || _pending == null)
+        {
+            Include(wanted);
+            _pending = Rasterise();
+        }
 
-        if (_texture.Id != 0 && !missing) return;
+        Unload();
+        if (_pending is { } bitmaps) Upload(bitmaps);
+        _pending = null;
+    }
+
+    /// <summary>Rasterises what <see cref="Require"/> would, without the GL context: on whichever thread owns the atlas
+    /// before the window is drawn into, so that drawing then only uploads the texture.</summary>
+    public void Prepare(IReadOnlyCollection<int> wanted)
+    {
+        if (!Missing(wanted) && (_texture.Id != 0 || _pending != null)) return;
+        Include(wanted);
+        _pending = Rasterise();
+    }
+
+    private bool Missing(IReadOnlyCollection<int> wanted)
+    {
+        foreach (var cp in wanted)
+            if (!_codepoints.Contains(cp) && _face.HasGlyph(cp)) return true;
+        return false;
+    }
+
+    private void Include(IReadOnlyCollection<int> wanted)
+    {
         if (_codepoints.Count + wanted.Count > Capacity(PixelHeight)) _codepoints.Clear();
         foreach (var cp in wanted)
             if (_face.HasGlyph(cp)) _codepoints.Add(cp);
-        Rebuild();
     }
 
     /// <summary>Codepoints an atlas of this size holds: bounded by count, and by texture size for big text.</summary>
@@ -74,13 +107,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
-    /// <summary>Rasterises the codepoints with raylib (stb_truetype) and packs the bitmaps into one
-    /// texture of our own: white, with the glyph coverage as alpha.</summary>
-    private void Rebuild()
+    /// <summary>Rasterises the codepoints with raylib (stb_truetype, no GL) and packs the bitmaps into one image of
+    /// our own: white, with the glyph coverage as alpha.</summary>
+    private Bitmaps? Rasterise()
     {
-        Unload();
         var codepoints = _codepoints.ToArray();
-        if (codepoints.Length == 0) return;
+        if (codepoints.Length == 0) return null;
         GlyphInfo* glyphs;
         using (var messages = RaylibLog.Capture())
         {
@@ -90,7 +122,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             ReportRasteriserMessages(messages.Lines);
         }
 
-        if (glyphs == null) return;
+        if (glyphs == null) return null;
         try
         {
             var sizes = new (int Width, int Height)[codepoints.Length];
@@ -105,17 +137,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             // The rasteriser places each bitmap relative to the line top, with the baseline at the truncated
             // scaled ascender; take that back out to get offsets from the baseline.
             var baseline = (int)(_face.Ascent * ((float)PixelHeight / (_face.Ascent - _face.Descent)));
+            var placed = new List<(int, Glyph)>(codepoints.Length);
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var (w, h) = sizes[i];
                 if (w == 0 || h == 0) continue;
                 var (x, y) = positions[i];
                 Blit(glyphs[i].Image, pixels, width, x, y);
-                _glyphs[glyphs[i].Value] = new Glyph(x - Gap, y - Gap, w + (2 * Gap), h + (2 * Gap),
-                    glyphs[i].OffsetX - Gap, glyphs[i].OffsetY - baseline - Gap);
+                placed.Add((glyphs[i].Value, new Glyph(x - Gap, y - Gap, w + (2 * Gap), h + (2 * Gap),
+                    glyphs[i].OffsetX - Gap, glyphs[i].OffsetY - baseline - Gap)));
             }
 
-            Upload(pixels, width, height);
+            return new Bitmaps(pixels, width, height, [.. placed]);
         }
         finally
         {
@@ -147,11 +180,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    private void Upload(byte[] pixels, int width, int height)
+    private void Upload(Bitmaps bitmaps)
     {
-        fixed (byte* p = pixels)
+        foreach (var (codepoint, glyph) in bitmaps.Glyphs) _glyphs[codepoint] = glyph;
+        fixed (byte* p = bitmaps.Pixels)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = p, Width = bitmaps.Width, Height = bitmaps.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = LoadTextureFromImage(image);
         }
 

@@ -33,19 +33,8 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
             return;
         }
 
-        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(toTarget.GetDeterminant()));
-        if (pixelsPerUnit < 1e-4f) return;
-        Collect(text, weight);
+        if (!SelectAtlases(text, size, weight, toTarget, upload: true)) return;
         var atlases = _active;
-        atlases.Clear();
-        foreach (var (face, codepoints) in _wanted)
-        {
-            if (codepoints.Count == 0) continue; // a face of an earlier text only
-            var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), !fonts.IsCjk(face));
-            atlas.Require(codepoints);
-            atlases[face] = atlas;
-        }
-
         var upright = MathF.Abs(toTarget.M12) < 1e-5f && MathF.Abs(toTarget.M21) < 1e-5f && toTarget.M11 > 0 && toTarget.M22 > 0;
         var baseline = position.Y + (fonts.BaselineEm(weight) * size);
         var pen = position.X;
@@ -64,6 +53,34 @@ internal sealed class TextRenderer(FontLibrary fonts) : IDisposable
 
             pen += face.AdvanceEm(cp) * size;
         }
+    }
+
+    /// <summary>Rasterises the glyphs <see cref="Draw"/> would need for the same text, without the GL context: a frame
+    /// recorded ahead is prepared on a worker while the window opens, and drawing it then only uploads the atlases.</summary>
+    public void Prepare(string text, float size, FontWeight weight, Color color, Matrix3x2 toTarget)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0 || !fonts.HasFontFiles) return;
+        SelectAtlases(text, size, weight, toTarget, upload: false);
+    }
+
+    /// <summary>The atlas of each face the text uses, at the size it covers on the target, with its codepoints rasterised
+    /// (and, with <paramref name="upload"/>, in its texture); false when the text covers no pixels.</summary>
+    private bool SelectAtlases(string text, float size, FontWeight weight, Matrix3x2 toTarget, bool upload)
+    {
+        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(toTarget.GetDeterminant()));
+        if (pixelsPerUnit < 1e-4f) return false;
+        Collect(text, weight);
+        _active.Clear();
+        foreach (var (face, codepoints) in _wanted)
+        {
+            if (codepoints.Count == 0) continue; // a face of an earlier text only
+            var atlas = _atlases.Get(face, GlyphAtlasCache.Bucket(size * pixelsPerUnit * face.HeightEm), !fonts.IsCjk(face));
+            if (upload) atlas.Require(codepoints);
+            else atlas.Prepare(codepoints);
+            _active[face] = atlas;
+        }
+
+        return true;
     }
 
     private static void DrawGlyph(GlyphAtlas atlas, GlyphAtlas.Glyph g, Vector2 local, float unitsPerPixel, Matrix3x2 m, Color color, bool upright)
