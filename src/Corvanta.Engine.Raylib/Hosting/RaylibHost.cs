@@ -4,7 +4,6 @@ using Corvanta.Engine.Audio;
 using Corvanta.Engine.Core;
 using Corvanta.Engine.Diagnostics;
 using Corvanta.Engine.Hosting;
-using Corvanta.Engine.Input;
 using Corvanta.Engine.Raylib.Audio;
 using Corvanta.Engine.Raylib.Input;
 using Corvanta.Engine.Raylib.Rendering;
@@ -19,7 +18,7 @@ namespace Corvanta.Engine.Raylib.Hosting;
 /// 720×1280 canvas, the landscape 1280×720 one while the window is wider than tall, switched live), mouse
 /// and keys as input, one frame (update, then draw) at the game's frame rate. Fonts are read on a worker from
 /// when the host is made, so <see cref="Text"/> can measure before the window opens and the window can open meanwhile.</summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     /// <summary>Logged once the first frame is on screen, followed by <see cref="Stopwatch.GetTimestamp"/>: a
     /// machine-wide monotonic tick, so another process can tell how long the window took to show; then
@@ -105,27 +104,6 @@ public sealed class RaylibHost : IDisposable
         Run(Task.FromResult(loop), firstUpdated: false);
     }
 
-    /// <summary>Builds the game with <paramref name="build"/> and runs its first update on a worker while the window
-    /// opens, then runs it as <see cref="Run(IGameLoop)"/> does, starting with the drawing of that first frame:
-    /// opening a window takes the graphics driver about as long as a game takes to read its settings, build its first
-    /// screen and start its components, so the two overlap instead of adding up. The game is the worker's until the
-    /// window is open and then the main thread's alone; its first update sees no input (none can have arrived). The
-    /// worker also records that first frame and rasterises its texts' glyphs, so the window's thread only uploads and
-    /// draws.</summary>
-    public void Run(Func<IGameLoop> build)
-    {
-        ArgumentNullException.ThrowIfNull(build);
-        if (_loop != null || _updatingFirst) throw new InvalidOperationException("The host is already running a game.");
-        _updatingFirst = true;
-        // A thread of its own: the pool's first start would cost the main thread several milliseconds.
-        var preparing = Task.Factory.StartNew(() =>
-        {
-            StartReadingAhead();
-            return UpdateFirst(build());
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        Run(preparing, firstUpdated: true);
-    }
-
     private void Run(Task<IGameLoop> preparing, bool firstUpdated)
     {
         if (_loop != null) throw new InvalidOperationException("The host is already running a game.");
@@ -189,14 +167,6 @@ public sealed class RaylibHost : IDisposable
         CanvasScreenshot.Save(_canvas, _canvasSize, _loop, path);
     }
 
-    /// <summary>The font files and the mouse-button hook's symbol table, each read on a thread of its own while the
-    /// window opens.</summary>
-    private void StartReadingAhead()
-    {
-        _fonts.Start();
-        ButtonEvents.LookUpAhead();
-    }
-
     private void OpenWindow()
     {
         RaylibLog.Install();
@@ -232,27 +202,6 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The size the window opens at; one fitted to the monitor afterwards keeps the default's portrait shape.</summary>
     private (int Width, int Height) WindowSizeAsked => Options.WindowSize ?? (540, 960);
-
-    private IGameLoop UpdateFirst(IGameLoop loop)
-    {
-        try
-        {
-            // The window is still opening: the canvas takes the shape of the size it was asked for.
-            var (width, height) = WindowSizeAsked;
-            _canvasSize = loop.CanvasFor(width, height);
-            var input = InputFrame.Idle();
-            input.CanvasSize = _canvasSize;
-            loop.Frame(0, input);
-            Frames.Record(loop);
-            _preparedText = TextPreparation.Prepare(_fonts.Library, Frames.Recorded, Letterbox.Fit(width, height, _canvasSize.X, _canvasSize.Y));
-            return loop;
-        }
-        catch
-        {
-            ShutdownAfterFailure(loop);
-            throw;
-        }
-    }
 
     private void RunFrames(IGameLoop loop, QuitSignals signals, bool firstUpdated)
     {
