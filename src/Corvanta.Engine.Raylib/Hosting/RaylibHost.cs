@@ -320,15 +320,14 @@ public sealed partial class RaylibHost : IDisposable
     /// drawing it all costs no more.</summary>
     private RectF? ChangedArea(Letterbox box, float margin)
     {
-        var scale = box.Scale;
         if (Frames.Damage(margin) is not { } damage) return null;
         var (width, height) = _swappedAt;
-        float left = box.X + (damage.Left * scale), right = box.X + (damage.Right * scale);
+        var topLeft = box.CanvasToWindow(new Vector2(damage.Left, damage.Top));
+        var bottomRight = box.CanvasToWindow(new Vector2(damage.Right, damage.Bottom));
         // A fill across the canvas's whole width runs on over the bars beside it.
-        if (damage.Left <= 0 && damage.Right >= box.CanvasWidth) (left, right) = (0, width);
-        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(width, (int)MathF.Ceiling(right));
-        int y0 = Math.Max(0, (int)MathF.Floor(box.Y + (damage.Top * scale)));
-        int y1 = Math.Min(height, (int)MathF.Ceiling(box.Y + (damage.Bottom * scale)));
+        if (damage.Left <= 0 && damage.Right >= box.CanvasWidth) (topLeft.X, bottomRight.X) = (0, width);
+        int x0 = Math.Max(0, (int)MathF.Floor(topLeft.X)), x1 = Math.Min(width, (int)MathF.Ceiling(bottomRight.X));
+        int y0 = Math.Max(0, (int)MathF.Floor(topLeft.Y)), y1 = Math.Min(height, (int)MathF.Ceiling(bottomRight.Y));
         var area = new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         return area.Width * area.Height > WholeFrameShare * width * height ? null : area;
     }

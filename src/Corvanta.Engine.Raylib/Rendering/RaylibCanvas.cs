@@ -85,7 +85,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         (_windowWidth, _canvasLeft, _canvasRight) = (GetRenderWidth(), box.X, box.X + box.Width);
         try
         {
-            frame.Replay(this, redraw is { } area ? ToCanvas(area) : null, margin);
+            frame.Replay(this, redraw is { } area ? ToCanvas(box, area) : null, margin);
         }
         finally
         {
@@ -370,13 +370,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private float Orientation() => _toTarget.GetDeterminant() < 0 ? -1 : 1;
 
-    /// <summary>A rectangle of target pixels in canvas units.</summary>
-    private RectF ToCanvas(RectF target)
+    /// <summary>A rectangle of window pixels in canvas units.</summary>
+    private static RectF ToCanvas(Letterbox box, RectF window)
     {
-        Matrix3x2.Invert(_canvasToTarget, out var toCanvas);
-        var a = Vector2.Transform(new Vector2(target.Left, target.Top), toCanvas);
-        var b = Vector2.Transform(new Vector2(target.Right, target.Bottom), toCanvas);
-        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        var topLeft = box.WindowToCanvas(new Vector2(window.Left, window.Top));
+        var bottomRight = box.WindowToCanvas(new Vector2(window.Right, window.Bottom));
+        return new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
     private static bool IsUpright(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;

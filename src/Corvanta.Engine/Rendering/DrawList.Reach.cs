@@ -110,7 +110,7 @@ public sealed partial class DrawList
             case DrawOp.FillTriangle:
                 return Span([c.A, c.B, c.C]);
             case DrawOp.FillPolygon:
-                return Union(Span(Points(c)), new RectF(c.A.X, c.A.Y, 0, 0));
+                return Span(Points(c)).Union(new RectF(c.A.X, c.A.Y, 0, 0));
             case DrawOp.Polyline:
                 return Span(Points(c)).Inflate(c.F0 / 2);
             case DrawOp.Text:
@@ -136,12 +136,6 @@ public sealed partial class DrawList
         }
 
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    internal static RectF Union(RectF a, RectF b)
-    {
-        float l = Math.Min(a.Left, b.Left), t = Math.Min(a.Top, b.Top);
-        return new RectF(l, t, Math.Max(a.Right, b.Right) - l, Math.Max(a.Bottom, b.Bottom) - t);
     }
 
     /// <summary>The canvas rectangle around <paramref name="local"/>'s corners under <paramref name="m"/>.</summary>

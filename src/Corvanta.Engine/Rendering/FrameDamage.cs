@@ -81,7 +81,7 @@ public sealed class FrameDamage
                     ? next.Reach(b[start + prevX - prevK])
                     : shown.Reach(a[start + prevX]);
                 reach = reach.Inflate(margin);
-                area = area is { } soFar ? DrawList.Union(soFar, reach) : reach;
+                area = area?.Union(reach) ?? reach;
                 k = prevK;
             }
 

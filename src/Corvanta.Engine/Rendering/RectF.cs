@@ -19,6 +19,13 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public RectF Inflate(float by) => new(X - by, Y - by, Width + (2 * by), Height + (2 * by));
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public RectF Union(RectF o)
+    {
+        float l = Math.Min(Left, o.Left), t = Math.Min(Top, o.Top);
+        return new RectF(l, t, Math.Max(Right, o.Right) - l, Math.Max(Bottom, o.Bottom) - t);
+    }
+
     public RectF Intersect(RectF o)
     {
         float l = Math.Max(Left, o.Left), t = Math.Max(Top, o.Top);
