@@ -1,5 +1,7 @@
+using Corvanta.Server.Storage;
 using Corvanta.Server.Storage.Sqlite;
 using Corvanta.Server.Time;
+using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Tests;
 
@@ -50,6 +52,88 @@ public class GroupCommitTests
         finally
         {
             Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_write_is_answered_only_once_the_log_is_on_disk_and_a_refused_flush_answers_try_later()
+    {
+        var directory = Directory.CreateTempSubdirectory("corvanta-log-sync-").FullName;
+        var path = Path.Combine(directory, "corvanta.db");
+        var disk = new StandInDisk();
+        try
+        {
+            await using var store = new SqliteGameStore(path, disk.Flush);
+            // Resumed before the store closes, whatever fails: closing waits for the flush under way.
+            await using var resume = disk;
+            await store.MigrateAsync(new ServerClock(TimeProvider.System), CancellationToken.None);
+
+            // The disk stalls: the write is committed (a reader sees it) but not answered until the flush returns.
+            var flushing = disk.Stall();
+            var write = store.WriteAsync(async tx =>
+                (await tx.EnsurePlayerAsync("device-a", "app", 1, CancellationToken.None)).Player.PlayerId,
+                CancellationToken.None);
+            Assert.Equal(path + "-wal", await flushing.WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.Equal(1L, await store.ReadAsync(tx => tx.ScalarAsync<long>(
+                "SELECT COUNT(*) FROM players WHERE device_id = 'device-a'", null, CancellationToken.None),
+                CancellationToken.None));
+            Assert.False(write.IsCompleted);
+            disk.Resume();
+            var playerId = await write.WaitAsync(TimeSpan.FromSeconds(30));
+
+            // The disk refuses: nobody is told the write is done, and the failure reads as "storage unavailable".
+            disk.Refuse = true;
+            var refused = await Assert.ThrowsAsync<SqliteException>(() => store.WriteAsync(
+                tx => tx.ScalarAsync<long>("UPDATE players SET welcomed = 1 WHERE player_id = @playerId RETURNING 1",
+                    new { playerId }, CancellationToken.None),
+                CancellationToken.None));
+            Assert.True(StorageOutage.IsOutage(refused));
+
+            // A disk that answers again serves the next write.
+            disk.Refuse = false;
+            Assert.Equal(1L, await store.WriteAsync(tx => tx.ScalarAsync<long>(
+                "SELECT COUNT(*) FROM players", null, CancellationToken.None), CancellationToken.None));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    /// <summary>A disk whose flushes can be held back or refused; otherwise it flushes for real.</summary>
+    private sealed class StandInDisk : IAsyncDisposable
+    {
+        private readonly ManualResetEventSlim _open = new(initialState: true);
+        private TaskCompletionSource<string>? _stalled;
+
+        public volatile bool Refuse;
+
+        /// <summary>Holds the next flushes back; the task tells which file the first of them was for.</summary>
+        public Task<string> Stall()
+        {
+            _open.Reset();
+            _stalled = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            return _stalled.Task;
+        }
+
+        public void Resume() => _open.Set();
+
+        public ValueTask DisposeAsync()
+        {
+            Resume();
+            return ValueTask.CompletedTask;
+        }
+
+        public void Flush(string file)
+        {
+            _stalled?.TrySetResult(file);
+            _open.Wait();
+            if (Refuse)
+            {
+                throw new IOException("Input/output error");
+            }
+
+            WalSync.FlushToDisk(file);
         }
     }
 }

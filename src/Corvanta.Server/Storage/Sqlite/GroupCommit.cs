@@ -7,7 +7,8 @@ namespace Corvanta.Server.Storage.Sqlite;
 /// The process's one SQLite writer. Writes queue here; the writer takes every write waiting, runs each in a
 /// savepoint of its own inside one transaction and commits them together, so one fsync serves the whole batch.
 /// A write that fails rolls back to its savepoint and leaves the others in place. No write completes before
-/// the commit that holds it is durable; when that commit fails, every write of the batch fails.
+/// the commit that holds it is durable (<see cref="WalSync"/> flushes it while the next batch runs); when that
+/// commit fails, every write of the batch fails.
 /// </summary>
 internal sealed class GroupCommit : IAsyncDisposable
 {
@@ -21,12 +22,17 @@ internal sealed class GroupCommit : IAsyncDisposable
     private readonly List<WriteJob> _batch = new(MaxBatch);
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly WalCheckpointer _checkpointer;
+    private readonly WalSync _sync;
     private SqliteLink? _link;
 
-    public GroupCommit(string connectionString)
+    /// <param name="connectionString">The database's.</param>
+    /// <param name="logPath">The database's write-ahead log.</param>
+    /// <param name="flush">Puts a file's data on disk (<see cref="WalSync.FlushToDisk"/>).</param>
+    public GroupCommit(string connectionString, string logPath, Action<string> flush)
     {
         _connectionString = connectionString;
         _checkpointer = new WalCheckpointer(connectionString);
+        _sync = new WalSync(logPath, flush);
         // A thread of its own: SQLite's calls block anyway, and a writer on the thread pool would wait for a
         // free thread before every batch on a busy machine while every request of the batch waits for it.
         new Thread(WriteLoop) { IsBackground = true, Name = "SQLite writer" }.Start();
@@ -47,6 +53,7 @@ internal sealed class GroupCommit : IAsyncDisposable
     {
         _queue.Writer.TryComplete();
         await _stopped.Task;
+        await _sync.DisposeAsync();
         _link?.Dispose();
         await _checkpointer.DisposeAsync();
     }
@@ -115,15 +122,16 @@ internal sealed class GroupCommit : IAsyncDisposable
         }
 
         transaction.Dispose();
-        foreach (var job in batch)
-        {
-            job.Deliver();
-        }
+        _sync.Committed([.. batch]);
     }
 
     private async Task<SqliteLink> OpenWriterAsync()
     {
         var link = await SqliteLink.OpenAsync(_connectionString, CancellationToken.None);
+        // The commit leaves the log's flush to WalSync, which flushes it before anyone learns of the commit, and
+        // the writer goes on meanwhile. (Checkpoints still flush the log before they copy it, and the database
+        // file after.)
+        await link.RunAsync("PRAGMA synchronous = NORMAL", null);
         // The checkpointer copies the log into the database beside the writer; the writer checkpoints itself
         // only if the log grows far past SQLite's usual 1,000 pages (the checkpointer failing, say).
         await link.RunAsync($"PRAGMA wal_autocheckpoint = {WalCheckpointer.WriterFallbackPages}", null);
@@ -153,59 +161,5 @@ internal sealed class GroupCommit : IAsyncDisposable
         }
 
         _link = null;
-    }
-
-    private abstract class WriteJob
-    {
-        /// <summary>Runs the work; false when it failed (its outcome is kept for <see cref="Deliver"/>).</summary>
-        public abstract Task<bool> RunAsync(StoreTransaction tx);
-
-        /// <summary>Hands the outcome to the caller, once the batch is committed.</summary>
-        public abstract void Deliver();
-
-        public abstract void Abort(Exception exception);
-    }
-
-    private sealed class WriteJob<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
-        : WriteJob
-    {
-        private readonly TaskCompletionSource<T> _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private T? _result;
-        private Exception? _failure;
-
-        public Task<T> Completion => _completion.Task;
-
-        public override async Task<bool> RunAsync(StoreTransaction tx)
-        {
-            try
-            {
-                cancellationToken.ThrowIfCancellationRequested();
-                _result = await work(tx);
-                return true;
-            }
-            catch (Exception e)
-            {
-                _failure = e;
-                return false;
-            }
-        }
-
-        public override void Deliver()
-        {
-            if (_failure is OperationCanceledException && cancellationToken.IsCancellationRequested)
-            {
-                _completion.TrySetCanceled(cancellationToken);
-            }
-            else if (_failure is not null)
-            {
-                _completion.TrySetException(_failure);
-            }
-            else
-            {
-                _completion.TrySetResult(_result!);
-            }
-        }
-
-        public override void Abort(Exception exception) => _completion.TrySetException(exception);
     }
 }

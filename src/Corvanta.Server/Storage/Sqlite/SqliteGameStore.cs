@@ -26,6 +26,13 @@ public sealed class SqliteGameStore : IGameStore
     }
 
     public SqliteGameStore(string path)
+        : this(path, WalSync.FlushToDisk)
+    {
+    }
+
+    /// <param name="path">The database file.</param>
+    /// <param name="flush">Puts a file's data on disk; tests stand in a disk that stalls or refuses.</param>
+    internal SqliteGameStore(string path, Action<string> flush)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var fullPath = Path.GetFullPath(path);
@@ -43,7 +50,7 @@ public sealed class SqliteGameStore : IGameStore
             Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
-        _writer = new GroupCommit(_connectionString);
+        _writer = new GroupCommit(_connectionString, fullPath + "-wal", flush);
     }
 
     public string ProviderName => "sqlite";
@@ -53,7 +60,10 @@ public sealed class SqliteGameStore : IGameStore
         using (var link = await SqliteLink.OpenAsync(_connectionString, cancellationToken))
         {
             await using var command = link.Connection.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = WAL;";
+            // 1 KB pages for a new file (an existing one keeps its own): a request changes a few small rows on
+            // pages of their own (the player, a ledger index entry, a counter), and every changed page goes
+            // whole into the log at each commit; with 1 KB pages a commit of a batch takes about a tenth less.
+            command.CommandText = "PRAGMA page_size = 1024; PRAGMA journal_mode = WAL;";
             await command.ExecuteScalarAsync(cancellationToken);
         }
 
