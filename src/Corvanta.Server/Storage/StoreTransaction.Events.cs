@@ -1,5 +1,4 @@
 using System.Data.Common;
-using Dapper;
 
 namespace Corvanta.Server.Storage;
 
@@ -30,28 +29,34 @@ public sealed partial class StoreTransaction
             new { playerId, day },
             async reader =>
             {
-                var player = (await ReadSetAsync<PlayerState>(reader, cancellationToken)).SingleOrDefault()
-                    ?? throw new InvalidOperationException($"Player {playerId} does not exist.");
+                // Rows read by position (the columns are the statement's, just above): these two reads run for
+                // every event, and a mapper looked up per call would cost the writer more than the rows do.
+                var player = await reader.ReadAsync(cancellationToken)
+                    ? ReadPlayer(reader)
+                    : throw new InvalidOperationException($"Player {playerId} does not exist.");
+                await reader.NextResultAsync(cancellationToken);
                 var counters = new Dictionary<string, DailyCounter>();
                 VideoBuff? buff = null;
                 var progress = new List<TaskProgress>();
-                foreach (var row in await ReadSetAsync<SnapshotRow>(reader, cancellationToken))
+                while (await reader.ReadAsync(cancellationToken))
                 {
-                    switch (row.Kind)
+                    var n1 = reader.GetInt64(2);
+                    var n2 = reader.GetInt64(3);
+                    switch (reader.GetString(0))
                     {
                         case "counter":
-                            counters[row.Name!] = new DailyCounter { Count = row.N1, LastAt = row.N2 };
+                            counters[reader.GetString(1)] = new DailyCounter { Count = n1, LastAt = n2 };
                             break;
                         case "buff":
-                            buff = new VideoBuff { BeginAt = row.N1, EndAt = row.N2 };
+                            buff = new VideoBuff { BeginAt = n1, EndAt = n2 };
                             break;
                         default:
                             progress.Add(new TaskProgress
                             {
-                                TaskId = row.N1,
-                                Period = row.Name!,
-                                FinishCount = row.N2,
-                                CompletedAt = row.N3,
+                                TaskId = n1,
+                                Period = reader.GetString(1),
+                                FinishCount = n2,
+                                CompletedAt = NullableInt64(reader, 4),
                             });
                             break;
                     }
@@ -65,76 +70,47 @@ public sealed partial class StoreTransaction
     /// The balance and the task progress of <paramref name="day"/> in one statement, so it needs no transaction
     /// of its own (one statement reads one snapshot). Null when the player does not exist.
     /// </summary>
-    public async Task<PlayerProgress?> PlayerProgressAsync(long playerId, string day,
-        CancellationToken cancellationToken)
-    {
-        var rows = (await QueryAsync<PlayerProgressRow>(
+    public Task<PlayerProgress?> PlayerProgressAsync(long playerId, string day, CancellationToken cancellationToken) =>
+        QuerySetsAsync(
             """
             SELECT p.score, p.msg_id, t.task_id, t.period, t.finish_count, t.completed_at
             FROM players p
             LEFT JOIN task_progress t ON t.player_id = p.player_id AND t.period IN (@day, 'once')
             WHERE p.player_id = @playerId
             """,
-            new { playerId, day }, cancellationToken)).ToList();
-        if (rows.Count == 0)
-        {
-            return null;
-        }
-
-        return new PlayerProgress(rows[0].Score, rows[0].MsgId,
-        [
-            .. rows.Where(r => r.TaskId is not null).Select(r => new TaskProgress
+            new { playerId, day },
+            async reader =>
             {
-                TaskId = r.TaskId!.Value,
-                Period = r.Period!,
-                FinishCount = r.FinishCount!.Value,
-                CompletedAt = r.CompletedAt,
-            }),
-        ]);
-    }
+                // By position, as the event snapshot: the periodic refresh of every player runs this.
+                long? score = null;
+                long msgId = 0;
+                var progress = new List<TaskProgress>();
+                while (await reader.ReadAsync(cancellationToken))
+                {
+                    if (score is null)
+                    {
+                        score = reader.GetInt64(0);
+                        msgId = reader.GetInt64(1);
+                    }
 
-    /// <summary>The rows of the reader's current result set; moves on to the next set.</summary>
-    private static async Task<List<T>> ReadSetAsync<T>(DbDataReader reader, CancellationToken cancellationToken)
-    {
-        var rows = new List<T>();
-        var parse = reader.GetRowParser<T>();
-        while (await reader.ReadAsync(cancellationToken))
-        {
-            rows.Add(parse(reader));
-        }
+                    if (!reader.IsDBNull(2))
+                    {
+                        progress.Add(new TaskProgress
+                        {
+                            TaskId = reader.GetInt64(2),
+                            Period = reader.GetString(3),
+                            FinishCount = reader.GetInt64(4),
+                            CompletedAt = NullableInt64(reader, 5),
+                        });
+                    }
+                }
 
-        await reader.NextResultAsync(cancellationToken);
-        return rows;
-    }
+                return score is { } found ? new PlayerProgress(found, msgId, progress) : null;
+            },
+            cancellationToken);
 
-    /// <summary>One row of the event snapshot's read: a counter, the buff or a task's progress.</summary>
-    private sealed class SnapshotRow
-    {
-        public string Kind { get; set; } = string.Empty;
-
-        public string? Name { get; set; }
-
-        public long N1 { get; set; }
-
-        public long N2 { get; set; }
-
-        public long? N3 { get; set; }
-    }
-
-    private sealed class PlayerProgressRow
-    {
-        public long Score { get; set; }
-
-        public long MsgId { get; set; }
-
-        public long? TaskId { get; set; }
-
-        public string? Period { get; set; }
-
-        public long? FinishCount { get; set; }
-
-        public long? CompletedAt { get; set; }
-    }
+    private static long? NullableInt64(DbDataReader reader, int ordinal) =>
+        reader.IsDBNull(ordinal) ? null : reader.GetInt64(ordinal);
 }
 
 /// <summary>A locked player and what the event rules read about it, as of the lock.</summary>

@@ -1,8 +1,20 @@
+using System.Data.Common;
+
 namespace Corvanta.Server.Storage;
 
 public sealed partial class StoreTransaction
 {
     private const string PlayerColumns = "player_id, device_id, score, msg_id, welcomed";
+
+    /// <summary>A row of <see cref="PlayerColumns"/>, read by position.</summary>
+    private static PlayerState ReadPlayer(DbDataReader row) => new()
+    {
+        PlayerId = row.GetInt64(0),
+        DeviceId = row.GetString(1),
+        Score = row.GetInt64(2),
+        MsgId = row.GetInt64(3),
+        Welcomed = row.GetInt64(4) != 0,
+    };
 
     /// <summary>The player of <paramref name="deviceId"/>, created when new, locked for this transaction.</summary>
     public async Task<(PlayerState Player, bool Created)> EnsurePlayerAsync(
