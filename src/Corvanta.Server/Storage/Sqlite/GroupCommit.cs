@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Storage.Sqlite;
@@ -17,8 +16,7 @@ internal sealed class GroupCommit : IAsyncDisposable
     private const int MaxBatch = 256;
 
     private readonly string _connectionString;
-    private readonly Channel<WriteJob> _queue = Channel.CreateUnbounded<WriteJob>(
-        new UnboundedChannelOptions { SingleReader = true });
+    private readonly HandoffQueue<WriteJob> _queue = new();
     private readonly List<WriteJob> _batch = new(MaxBatch);
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly WalCheckpointer _checkpointer;
@@ -41,17 +39,13 @@ internal sealed class GroupCommit : IAsyncDisposable
     public async Task<T> WriteAsync<T>(Func<StoreTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         var job = new WriteJob<T>(work, cancellationToken);
-        if (!_queue.Writer.TryWrite(job))
-        {
-            throw new ObjectDisposedException(nameof(GroupCommit));
-        }
-
+        _queue.Add(job);
         return await job.Completion;
     }
 
     public async ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
+        _queue.Close();
         await _stopped.Task;
         await _sync.DisposeAsync();
         _link?.Dispose();
@@ -63,15 +57,10 @@ internal sealed class GroupCommit : IAsyncDisposable
         try
         {
             // The work of SQLite writes completes synchronously, so waiting for it here blocks only this thread.
-            while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            while (_queue.TakeAll(_batch, MaxBatch))
             {
-                _batch.Clear();
-                while (_batch.Count < MaxBatch && _queue.Reader.TryRead(out var job))
-                {
-                    _batch.Add(job);
-                }
-
                 RunBatchAsync(_batch).GetAwaiter().GetResult();
+                _batch.Clear();
                 _checkpointer.Committed();
             }
         }

@@ -23,10 +23,8 @@ internal sealed class WalSync : IAsyncDisposable
 
     private readonly string _logPath;
     private readonly Action<string> _flush;
-    private readonly object _gate = new();
-    private List<WriteJob[]> _committed = [];
-    private List<WriteJob[]> _flushing = [];
-    private bool _closed;
+    private readonly HandoffQueue<WriteJob[]> _committed = new();
+    private readonly List<WriteJob[]> _flushing = [];
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="logPath">The database's write-ahead log ("…-wal").</param>
@@ -40,15 +38,7 @@ internal sealed class WalSync : IAsyncDisposable
     }
 
     /// <summary>Hands out <paramref name="batch"/>'s outcomes once a flush after its commit has returned.</summary>
-    public void Committed(WriteJob[] batch)
-    {
-        lock (_gate)
-        {
-            ObjectDisposedException.ThrowIf(_closed, this);
-            _committed.Add(batch);
-            Monitor.Pulse(_gate);
-        }
-    }
+    public void Committed(WriteJob[] batch) => _committed.Add(batch);
 
     /// <summary>The file's data on disk (fsync). The log may be gone: see the remarks.</summary>
     public static void FlushToDisk(string path)
@@ -68,12 +58,7 @@ internal sealed class WalSync : IAsyncDisposable
     /// <summary>Flushes and hands out what was committed so far, then stops.</summary>
     public async ValueTask DisposeAsync()
     {
-        lock (_gate)
-        {
-            _closed = true;
-            Monitor.Pulse(_gate);
-        }
-
+        _committed.Close();
         await _stopped.Task;
     }
 
@@ -81,9 +66,7 @@ internal sealed class WalSync : IAsyncDisposable
     {
         try
         {
-            // Waits on a monitor, not on a task: waking this thread must not need a thread-pool thread, which
-            // a busy pool may be slow to lend while every write of the process waits here.
-            while (NextBatches())
+            while (_committed.TakeAll(_flushing, int.MaxValue))
             {
                 var failure = Flush();
                 foreach (var batch in _flushing)
@@ -100,32 +83,13 @@ internal sealed class WalSync : IAsyncDisposable
                         }
                     }
                 }
+
+                _flushing.Clear();
             }
         }
         finally
         {
             _stopped.TrySetResult();
-        }
-    }
-
-    /// <summary>Waits for committed batches and takes them all; false once closed with none left.</summary>
-    private bool NextBatches()
-    {
-        lock (_gate)
-        {
-            while (_committed.Count == 0)
-            {
-                if (_closed)
-                {
-                    return false;
-                }
-
-                Monitor.Wait(_gate);
-            }
-
-            (_flushing, _committed) = (_committed, _flushing);
-            _committed.Clear();
-            return true;
         }
     }
 
