@@ -82,16 +82,16 @@ internal sealed class GroupCommit : IAsyncDisposable
             var tx = _link.Begin(transaction);
             foreach (var job in batch)
             {
-                await _link.RunAsync("SAVEPOINT request", transaction);
+                _link.Savepoint();
                 if (await job.RunAsync(tx))
                 {
-                    await _link.RunAsync("RELEASE request", transaction);
+                    _link.Release();
                 }
                 else
                 {
                     // Throws when the failure already ended the whole transaction (a disk error): then the
                     // batch fails as a whole below.
-                    await _link.RunAsync("ROLLBACK TO request; RELEASE request", transaction);
+                    _link.RollBack();
                 }
             }
 
