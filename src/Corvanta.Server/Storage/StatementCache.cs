@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Globalization;
 using System.Reflection;
+using Corvanta.Server.Storage.Sqlite;
 using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Storage;
 
@@ -14,19 +16,27 @@ namespace Corvanta.Server.Storage;
 internal sealed class StatementCache(DbConnection connection) : IDisposable
 {
     // The server's statements are a fixed set; the bound only guards against a caller building SQL on the fly.
-    private const int MaxStatements = 512;
+    internal const int MaxStatements = 512;
 
     private static readonly ConcurrentDictionary<Type, PropertyInfo[]> ArgumentProperties = new();
 
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+
+    // Writes without rows skip the command on SQLite (one command costs the writer about as much as the write).
+    private readonly DirectStatements? _direct = connection is SqliteConnection sqlite ? new DirectStatements(sqlite) : null;
 
     // The argument type each command's parameters were made for: one statement may be run with differently
     // shaped arguments from different places.
     private readonly Dictionary<DbCommand, Type?> _boundTypes = [];
 
     public async Task<int> ExecuteAsync(string sql, DbTransaction? transaction, object? args,
-        CancellationToken cancellationToken) =>
-        await Prepare(sql, transaction, args).ExecuteNonQueryAsync(cancellationToken);
+        CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        return _direct is not null && _direct.TryExecute(sql, args, out var changes)
+            ? changes
+            : await Prepare(sql, transaction, args).ExecuteNonQueryAsync(cancellationToken);
+    }
 
     /// <summary>The rows of one or more statements, result set by result set.</summary>
     public Task<DbDataReader> ReaderAsync(string sql, DbTransaction? transaction, object? args,
@@ -69,6 +79,9 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
         return ConvertValue<T>(value);
     }
 
+    /// <summary>The public properties of an argument object, in declaration order.</summary>
+    internal static PropertyInfo[] PropertiesOf(Type type) => ArgumentProperties.GetOrAdd(type, t => t.GetProperties());
+
     private static bool IsSimple(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -95,6 +108,7 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
 
     public void Dispose()
     {
+        _direct?.Dispose();
         foreach (var command in _commands.Values)
         {
             command.Dispose();
@@ -127,7 +141,7 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
     private void Bind(DbCommand command, object? args)
     {
         var type = args?.GetType();
-        var properties = type is null ? [] : ArgumentProperties.GetOrAdd(type, t => t.GetProperties());
+        var properties = type is null ? [] : PropertiesOf(type);
         var parameters = command.Parameters;
         if (!_boundTypes.TryGetValue(command, out var boundType) || boundType != type)
         {
