@@ -16,6 +16,7 @@ public sealed class BarTests
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: needs an X server.");
         var dump = Path.Combine(Path.GetTempPath(), $"corvanta-bars-{Guid.NewGuid():N}.xwd");
         var title = $"corvanta-bars-{Environment.ProcessId}";
+        using var display = PrivateDisplay.Use();
         using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (900, 400), Title = title });
         var scene = new TestScene { Cover = Dim };
         var captured = -1;

@@ -48,6 +48,7 @@ public sealed class PartFrameTests
     {
         var title = $"corvanta-parts-{Environment.ProcessId}-{wholeFrames}";
         var dump = Path.Combine(Path.GetTempPath(), $"{title}-{Guid.NewGuid():N}.xwd");
+        using var display = PrivateDisplay.Use();
         using var host = new RaylibHost(new RaylibHostOptions { WindowSize = (width, height), Title = title, WholeFrames = wholeFrames });
         var scene = new TestScene { DrawMore = Changes };
         var captured = -1;
