@@ -96,6 +96,9 @@ internal sealed class DirectStatements(SqliteConnection connection) : IDisposabl
         private Type? _boundType;
         private (PropertyInfo Property, int Index)[]? _slots;
 
+        // Whether the bound type gives every parameter of the statement a value.
+        private bool _complete;
+
         public sqlite3_stmt Statement { get; } = statement;
 
         public bool ReadOnly { get; } = raw.sqlite3_stmt_readonly(statement) != 0;
@@ -108,9 +111,10 @@ internal sealed class DirectStatements(SqliteConnection connection) : IDisposabl
             {
                 _slots = Slots(type);
                 _boundType = type;
+                _complete = _slots.Length == raw.sqlite3_bind_parameter_count(Statement);
             }
 
-            if (_slots.Length != raw.sqlite3_bind_parameter_count(Statement))
+            if (!_complete)
             {
                 // A parameter without a value: the command says which.
                 return false;

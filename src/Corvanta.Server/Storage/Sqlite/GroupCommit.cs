@@ -82,16 +82,17 @@ internal sealed class GroupCommit : IAsyncDisposable
             var tx = _link.Begin(transaction);
             foreach (var job in batch)
             {
-                _link.Savepoint();
+                // One statement each, so they run straight on SQLite (DirectStatements), not through a command.
+                await _link.RunAsync("SAVEPOINT request", transaction);
                 if (await job.RunAsync(tx))
                 {
-                    _link.Release();
+                    await _link.RunAsync("RELEASE request", transaction);
                 }
                 else
                 {
                     // Throws when the failure already ended the whole transaction (a disk error): then the
                     // batch fails as a whole below.
-                    _link.RollBack();
+                    await _link.RunAsync("ROLLBACK TO request; RELEASE request", transaction);
                 }
             }
 

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Corvanta.Server.Storage.Sqlite;
 
@@ -10,10 +9,6 @@ namespace Corvanta.Server.Storage.Sqlite;
 /// </summary>
 internal sealed class SqliteLink : IDisposable
 {
-    private sqlite3_stmt? _savepoint;
-    private sqlite3_stmt? _release;
-    private sqlite3_stmt? _rollbackTo;
-
     private SqliteLink(SqliteConnection connection)
     {
         Connection = connection;
@@ -43,41 +38,7 @@ internal sealed class SqliteLink : IDisposable
         }
     }
 
-    /// <summary>
-    /// Opens the savepoint each write of a batch runs in. The writer's savepoint statements run straight on
-    /// SQLite, compiled once per connection: two of them run for every write, and through a command each
-    /// costs about as much as a statement that reads or writes a row.
-    /// </summary>
-    public void Savepoint() => Step(ref _savepoint, "SAVEPOINT request");
-
-    /// <summary>Keeps what the write did since <see cref="Savepoint"/>.</summary>
-    public void Release() => Step(ref _release, "RELEASE request");
-
-    /// <summary>Undoes what the write did since <see cref="Savepoint"/>; throws when the transaction already ended.</summary>
-    public void RollBack()
-    {
-        Step(ref _rollbackTo, "ROLLBACK TO request");
-        Release();
-    }
-
-    private void Step(ref sqlite3_stmt? statement, string sql)
-    {
-        var db = Connection.Handle;
-        if (statement is null)
-        {
-            SqliteException.ThrowExceptionForRC(
-                raw.sqlite3_prepare_v3(db, sql, raw.SQLITE_PREPARE_PERSISTENT, out statement, out _), db);
-        }
-
-        var result = raw.sqlite3_step(statement);
-        raw.sqlite3_reset(statement);
-        if (result != raw.SQLITE_DONE)
-        {
-            SqliteException.ThrowExceptionForRC(result, db);
-        }
-    }
-
-    /// <summary>A statement without values or rows (settings), through the cache.</summary>
+    /// <summary>A statement without values or rows (settings, savepoints), through the cache.</summary>
     public Task RunAsync(string sql, SqliteTransaction? transaction) =>
         Statements.ExecuteAsync(sql, transaction, null, CancellationToken.None);
 
@@ -86,10 +47,6 @@ internal sealed class SqliteLink : IDisposable
 
     public void Dispose()
     {
-        // Finalized before the connection closes, which refuses while statements of its own are open.
-        _savepoint?.Dispose();
-        _release?.Dispose();
-        _rollbackTo?.Dispose();
         Statements.Dispose();
         Connection.Dispose();
     }
