@@ -21,6 +21,7 @@ internal sealed class GroupCommit : IAsyncDisposable
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly WalCheckpointer _checkpointer;
     private readonly WalSync _sync;
+    private readonly ReadPin _pin;
     private SqliteLink? _link;
 
     /// <param name="connectionString">The database's.</param>
@@ -29,7 +30,8 @@ internal sealed class GroupCommit : IAsyncDisposable
     public GroupCommit(string connectionString, string logPath, Action<string> flush)
     {
         _connectionString = connectionString;
-        _checkpointer = new WalCheckpointer(connectionString);
+        _pin = new ReadPin(connectionString);
+        _checkpointer = new WalCheckpointer(connectionString, _pin);
         _sync = new WalSync(logPath, flush);
         // A thread of its own: SQLite's calls block anyway, and a writer on the thread pool would wait for a
         // free thread before every batch on a busy machine while every request of the batch waits for it.
@@ -50,6 +52,7 @@ internal sealed class GroupCommit : IAsyncDisposable
         await _sync.DisposeAsync();
         _link?.Dispose();
         await _checkpointer.DisposeAsync();
+        _pin.Dispose();
     }
 
     private void WriteLoop()
@@ -96,6 +99,9 @@ internal sealed class GroupCommit : IAsyncDisposable
                 }
             }
 
+            // The commit may restart the log from its beginning, or checkpoint it when it has grown long; either
+            // waits for no reader on the log's read marks, so the pin is out of the way for it and back after.
+            _pin.TryRelease();
             transaction.Commit();
         }
         catch (Exception e)
@@ -113,6 +119,7 @@ internal sealed class GroupCommit : IAsyncDisposable
 
         transaction.Dispose();
         _sync.Committed([.. batch]);
+        _pin.TryRenew();
     }
 
     private async Task<SqliteLink> OpenWriterAsync()

@@ -19,23 +19,30 @@ internal sealed class SqliteLink : IDisposable
 
     public StatementCache Statements { get; }
 
-    public static async Task<SqliteLink> OpenAsync(string connectionString, CancellationToken cancellationToken)
+    /// <summary>Opens and sets up a connection (SQLite opens synchronously; the store's own threads call this).</summary>
+    public static SqliteLink Open(string connectionString)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
-            await connection.OpenAsync(cancellationToken);
-            await using var command = connection.CreateCommand();
+            connection.Open();
+            using var command = connection.CreateCommand();
             // FULL: a commit is on disk before it returns, so no answer promises a change a crash could lose.
             command.CommandText = "PRAGMA busy_timeout = 10000; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;";
-            await command.ExecuteNonQueryAsync(cancellationToken);
+            command.ExecuteNonQuery();
             return new SqliteLink(connection);
         }
         catch
         {
-            await connection.DisposeAsync();
+            connection.Dispose();
             throw;
         }
+    }
+
+    public static Task<SqliteLink> OpenAsync(string connectionString, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        return Task.FromResult(Open(connectionString));
     }
 
     /// <summary>A statement without values or rows (settings, savepoints), through the cache.</summary>

@@ -8,7 +8,8 @@ namespace Corvanta.Server.Storage.Sqlite;
 /// database file), and every request of that batch waits for it. A passive checkpoint takes no lock the writer
 /// or the readers need; what it could not copy yet is copied by the next one.
 /// </summary>
-internal sealed class WalCheckpointer(string connectionString) : IAsyncDisposable
+/// <remarks>The readers' <see cref="ReadPin"/> is dropped during each checkpoint, so it never holds one back.</remarks>
+internal sealed class WalCheckpointer(string connectionString, ReadPin pin) : IAsyncDisposable
 {
     /// <summary>How far the log may grow before the writer checkpoints on its own after all.</summary>
     public const int WriterFallbackPages = 20_000;
@@ -32,7 +33,7 @@ internal sealed class WalCheckpointer(string connectionString) : IAsyncDisposabl
             }
 
             _lastStart = now;
-            _running = Task.Run(CheckpointAsync);
+            _running = Task.Run(Checkpoint);
         }
     }
 
@@ -48,12 +49,12 @@ internal sealed class WalCheckpointer(string connectionString) : IAsyncDisposabl
         _link?.Dispose();
     }
 
-    private async Task CheckpointAsync()
+    private void Checkpoint()
     {
         try
         {
-            _link ??= await SqliteLink.OpenAsync(connectionString, CancellationToken.None);
-            await _link.RunAsync("PRAGMA wal_checkpoint(PASSIVE)", null);
+            _link ??= SqliteLink.Open(connectionString);
+            pin.Without(() => _link.RunAsync("PRAGMA wal_checkpoint(PASSIVE)", null).GetAwaiter().GetResult());
         }
         catch (SqliteException)
         {
