@@ -14,11 +14,13 @@ namespace Corvanta.Server.Storage.Sqlite;
 /// it: measured, a third of a task refresh's time on the server. A reader that starts on the same state as the
 /// pin takes the mark the pin holds, so its lock and unlock only count.
 /// The pin never changes what a reader sees: each reader still starts its own transaction on the newest state.
-/// What a pin could hold up is the log's upkeep, so it follows it: it is renewed after every flush of newly
-/// committed batches (on the newest mark again), and the checkpointer drops it while it copies the log into the
-/// database and takes it up again after (on mark 0 when everything was copied, which the next writer's restart
-/// of the log does not wait for). Everything here is best effort: a pin that fails is closed and taken up again
-/// at the next renewal, and a reader without a pin only pays the system calls.
+/// What a pin could hold up is the log's upkeep: a checkpoint copies the log only as far as the oldest read mark
+/// in use, and the log starts over from its beginning only while no reader is on it. So the writer drops the pin
+/// before each commit (which may start the log over, or checkpoint it once it has grown long) and takes it up
+/// again on the new state after; the checkpointer drops it while it copies the log into the database and takes
+/// it up again after (on mark 0 when everything was copied, which the log's restart does not wait for).
+/// Everything here is best effort: a pin that fails is closed and taken up again at the next renewal, and a
+/// reader without a pin only pays the system calls.
 /// </remarks>
 internal sealed class ReadPin(string connectionString) : IDisposable
 {
