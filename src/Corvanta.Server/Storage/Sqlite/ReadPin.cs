@@ -98,8 +98,9 @@ internal sealed class ReadPin(string connectionString) : IDisposable
             // A deferred transaction takes its read lock at its first read.
             _link.RunAsync("SELECT 1 FROM sqlite_schema LIMIT 1", null).GetAwaiter().GetResult();
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
+            // Called on the writer's thread after its commit: whatever the pin meets must not end that thread.
             Close();
         }
     }
@@ -116,7 +117,7 @@ internal sealed class ReadPin(string connectionString) : IDisposable
             _link.RunAsync("COMMIT", null).GetAwaiter().GetResult();
             _held = false;
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             Close();
         }
@@ -124,7 +125,15 @@ internal sealed class ReadPin(string connectionString) : IDisposable
 
     private void Close()
     {
-        _link?.Dispose();
+        try
+        {
+            _link?.Dispose();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // Closing a broken connection may fail as well; it is dropped either way.
+        }
+
         _link = null;
         _held = false;
     }
