@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Corvanta.Server.Tests;
 
-/// <summary>SQLite writes that skip the command: the same outcomes and errors as through one.</summary>
+/// <summary>SQLite statements that skip the command: the same outcomes, rows and errors as through one.</summary>
 public class DirectStatementsTests
 {
     [Fact]
@@ -45,6 +45,81 @@ public class DirectStatementsTests
             Assert.Equal(1, await Run("INSERT INTO t VALUES (@id, @name, NULL)", new { id = 5L, name = "e" }));
             Assert.Equal("a b c e", string.Join(' ', await statements.QueryAsync<string>(
                 "SELECT name FROM t ORDER BY id", null, null, CancellationToken.None)));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Reads_give_every_result_set_as_a_command_reads_it_and_stay_usable_after_an_error()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("corvanta-direct-").FullName, "direct.db");
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+            }.ToString());
+            await connection.OpenAsync();
+            using var statements = new StatementCache(connection);
+            await statements.ExecuteAsync(
+                "CREATE TABLE t (id INTEGER PRIMARY KEY, name TEXT, score INTEGER, ratio REAL); " +
+                "INSERT INTO t VALUES (1, 'a', 10, 0.5); INSERT INTO t VALUES (2, NULL, NULL, NULL);", null, null,
+                CancellationToken.None);
+            Task<string> Read(string sql, object? args) => statements.QuerySetsAsync(sql, null, args, async rows =>
+            {
+                var sets = new List<string>();
+                do
+                {
+                    var values = new List<string>();
+                    var hadRows = rows.HasRows;
+                    while (await rows.ReadAsync())
+                    {
+                        values.Add(string.Join(',', Enumerable.Range(0, rows.FieldCount).Select(i =>
+                            rows.IsDBNull(i) ? "null" : $"{rows.GetName(i)}={rows.GetValue(i)}")));
+                    }
+
+                    sets.Add($"{(hadRows ? "rows" : "none")}[{string.Join(' ', values)}]");
+                }
+                while (await rows.NextResultAsync());
+
+                return string.Join(" | ", sets);
+            }, CancellationToken.None);
+
+            // Several statements, each its own result set; one without rows; values of every column type.
+            const string Sets = "SELECT id, name, score, ratio FROM t WHERE id >= @id ORDER BY id; " +
+                "SELECT name FROM t WHERE id = @missing; SELECT COUNT(*) AS n FROM t";
+            var expected = "rows[id=1,name=a,score=10,ratio=0.5 id=2,null,null,null] | none[] | rows[n=2]";
+            Assert.Equal(expected, await Read(Sets, new { id = 1L, missing = 9 }));
+            // The same statements again with other values (compiled once, bound afresh).
+            Assert.Equal("rows[id=2,null,null,null] | none[] | rows[n=2]", await Read(Sets, new { id = 2, missing = 9 }));
+
+            // Typed reads as the command's reader gives them; a NULL read as a number or text is refused.
+            var typed = await statements.QuerySetsAsync("SELECT score, name, ratio FROM t ORDER BY id", null, null,
+                async rows =>
+                {
+                    Assert.True(await rows.ReadAsync());
+                    var first = (rows.GetInt64(0), rows.GetInt32(0), rows.GetString(1), rows.GetDouble(2));
+                    Assert.True(await rows.ReadAsync());
+                    Assert.Throws<InvalidOperationException>(() => rows.GetInt64(0));
+                    Assert.Throws<InvalidOperationException>(() => rows.GetString(1));
+                    Assert.False(await rows.ReadAsync());
+                    return first;
+                }, CancellationToken.None);
+            Assert.Equal((10L, 10, "a", 0.5), typed);
+
+            // An error while stepping fails with SQLite's own error, and the statement reads again afterwards.
+            const string Overflow = "SELECT abs(@value)";
+            var refused = await Assert.ThrowsAsync<SqliteException>(() => Read(Overflow, new { value = long.MinValue }));
+            Assert.Equal(1, refused.SqliteErrorCode);
+            Assert.Equal("rows[abs(@value)=5]", await Read(Overflow, new { value = -5L }));
+
+            // A parameter without a value goes to the command, which names it.
+            var missing = await Assert.ThrowsAsync<InvalidOperationException>(() => Read(Sets, new { id = 1L }));
+            Assert.Contains("@missing", missing.Message, StringComparison.Ordinal);
         }
         finally
         {

@@ -38,10 +38,25 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
             : await Prepare(sql, transaction, args).ExecuteNonQueryAsync(cancellationToken);
     }
 
-    /// <summary>The rows of one or more statements, result set by result set.</summary>
-    public Task<DbDataReader> ReaderAsync(string sql, DbTransaction? transaction, object? args,
-        CancellationToken cancellationToken) =>
-        Prepare(sql, transaction, args).ExecuteReaderAsync(cancellationToken);
+    /// <summary>
+    /// The rows of one or more statements, result set by result set, handed to <paramref name="read"/> (on SQLite
+    /// read straight from it).
+    /// </summary>
+    public async Task<T> QuerySetsAsync<T>(string sql, DbTransaction? transaction, object? args,
+        Func<DbDataReader, Task<T>> read, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        using (var rows = _direct?.TryRead(sql, args))
+        {
+            if (rows is not null)
+            {
+                return await read(rows);
+            }
+        }
+
+        await using var reader = await Prepare(sql, transaction, args).ExecuteReaderAsync(cancellationToken);
+        return await read(reader);
+    }
 
     public async Task<List<T>> QueryAsync<T>(string sql, DbTransaction? transaction, object? args,
         CancellationToken cancellationToken)

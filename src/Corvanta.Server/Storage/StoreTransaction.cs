@@ -83,9 +83,12 @@ public sealed partial class StoreTransaction
         CancellationToken cancellationToken)
     {
         await BeforeStatementAsync(cancellationToken);
-        await using var reader = Statements is { } statements
-            ? await statements.ReaderAsync(Dialect.Apply(sql), Transaction, args, cancellationToken)
-            : await Connection.ExecuteReaderAsync(Command(sql, args, cancellationToken));
+        if (Statements is { } statements)
+        {
+            return await statements.QuerySetsAsync(Dialect.Apply(sql), Transaction, args, read, cancellationToken);
+        }
+
+        await using var reader = await Connection.ExecuteReaderAsync(Command(sql, args, cancellationToken));
         return await read(reader);
     }
 
