@@ -7,18 +7,9 @@ namespace Corvanta.Server.Tests;
 public class DirectStatementsTests
 {
     [Fact]
-    public async Task Writes_count_their_rows_refuse_as_a_command_does_and_stay_usable_after_an_error()
-    {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("corvanta-direct-").FullName, "direct.db");
-        try
+    public Task Writes_count_their_rows_refuse_as_a_command_does_and_stay_usable_after_an_error() =>
+        WithStatementsAsync(async statements =>
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Pooling = false,
-            }.ToString());
-            await connection.OpenAsync();
-            using var statements = new StatementCache(connection);
             Task<int> Run(string sql, object? args) => statements.ExecuteAsync(sql, null, args, CancellationToken.None);
             Task<long> Scalar(string sql) => statements.ScalarAsync<long>(sql, null, null, CancellationToken.None);
 
@@ -45,26 +36,12 @@ public class DirectStatementsTests
             Assert.Equal(1, await Run("INSERT INTO t VALUES (@id, @name, NULL)", new { id = 5L, name = "e" }));
             Assert.Equal("a b c e", string.Join(' ', await statements.QueryAsync<string>(
                 "SELECT name FROM t ORDER BY id", null, null, CancellationToken.None)));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
-    }
+        });
 
     [Fact]
-    public async Task Reads_give_every_result_set_as_a_command_reads_it_and_stay_usable_after_an_error()
-    {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("corvanta-direct-").FullName, "direct.db");
-        try
+    public Task Reads_give_every_result_set_as_a_command_reads_it_and_stay_usable_after_an_error() =>
+        WithStatementsAsync(async statements =>
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Pooling = false,
-            }.ToString());
-            await connection.OpenAsync();
-            using var statements = new StatementCache(connection);
             await statements.ExecuteAsync(
                 "CREATE TABLE t (id INTEGER PRIMARY KEY, name TEXT, score INTEGER, ratio REAL); " +
                 "INSERT INTO t VALUES (1, 'a', 10, 0.5); INSERT INTO t VALUES (2, NULL, NULL, NULL);", null, null,
@@ -120,6 +97,22 @@ public class DirectStatementsTests
             // A parameter without a value goes to the command, which names it.
             var missing = await Assert.ThrowsAsync<InvalidOperationException>(() => Read(Sets, new { id = 1L }));
             Assert.Contains("@missing", missing.Message, StringComparison.Ordinal);
+        });
+
+    /// <summary>A statement cache on a fresh database file of its own.</summary>
+    private static async Task WithStatementsAsync(Func<StatementCache, Task> test)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("corvanta-direct-").FullName, "direct.db");
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+            }.ToString());
+            await connection.OpenAsync();
+            using var statements = new StatementCache(connection);
+            await test(statements);
         }
         finally
         {
