@@ -36,6 +36,10 @@ public class DirectStatementsTests
             Assert.Equal(1, await Run("INSERT INTO t VALUES (@id, @name, NULL)", new { id = 5L, name = "e" }));
             Assert.Equal("a b c e", string.Join(' ', await statements.QueryAsync<string>(
                 "SELECT name FROM t ORDER BY id", null, null, CancellationToken.None)));
+
+            // Several writes in one text on tables that exist (each compiles on its own): all of them run.
+            Assert.Equal(2, await Run("UPDATE t SET flag = 1 WHERE id = 1; UPDATE t SET flag = 1 WHERE id = 2", null));
+            Assert.Equal(2L, await Scalar("SELECT COUNT(*) FROM t WHERE flag = 1"));
         });
 
     [Fact]

@@ -22,7 +22,8 @@ internal sealed class StatementCache(DbConnection connection) : IDisposable
 
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
 
-    // Writes without rows skip the command on SQLite (one command costs the writer about as much as the write).
+    // On SQLite, writes without rows and reads by position skip the command (a command costs about as much as
+    // the statement's own work).
     private readonly DirectStatements? _direct = connection is SqliteConnection sqlite ? new DirectStatements(sqlite) : null;
 
     // The argument type each command's parameters were made for: one statement may be run with differently

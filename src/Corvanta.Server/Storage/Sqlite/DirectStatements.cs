@@ -14,19 +14,17 @@ namespace Corvanta.Server.Storage.Sqlite;
 /// </summary>
 internal sealed class DirectStatements(SqliteConnection connection) : IDisposable
 {
-    // Null for a text this class does not run (several statements); such a text goes to a command every time.
-    private readonly Dictionary<string, CompiledStatement?> _compiled = new(StringComparer.Ordinal);
-
-    // The statements of each text read through TryRead; null for a text SQLite refuses.
-    private readonly Dictionary<string, CompiledStatement[]?> _reads = new(StringComparer.Ordinal);
+    // The statements of each text, compiled once; null for a text SQLite refuses (a command then says why).
+    private readonly Dictionary<string, CompiledStatement[]?> _compiled = new(StringComparer.Ordinal);
 
     /// <summary>Runs <paramref name="sql"/>; false (nothing run) when it is one for a command instead.</summary>
     /// <param name="changes">Rows inserted, updated or deleted; -1 for a statement that only reads.</param>
     public bool TryExecute(string sql, object? args, out int changes)
     {
         changes = 0;
-        var compiled = Compile(sql);
-        if (compiled is null || !compiled.TryBind(args))
+        // A write runs here as one statement only: a text of several goes to a command, which runs them all.
+        if (CompileAll(sql) is not [var compiled] || raw.sqlite3_stmt_busy(compiled.Statement) != 0 ||
+            !compiled.TryBind(args))
         {
             return false;
         }
@@ -74,12 +72,7 @@ internal sealed class DirectStatements(SqliteConnection connection) : IDisposabl
 
     public void Dispose()
     {
-        foreach (var compiled in _compiled.Values)
-        {
-            compiled?.Statement.Dispose();
-        }
-
-        foreach (var statements in _reads.Values)
+        foreach (var statements in _compiled.Values)
         {
             foreach (var compiled in statements ?? [])
             {
@@ -88,18 +81,17 @@ internal sealed class DirectStatements(SqliteConnection connection) : IDisposabl
         }
 
         _compiled.Clear();
-        _reads.Clear();
     }
 
     /// <summary>Every statement of a text, compiled; null when SQLite refuses one (a command then reports it).</summary>
     private CompiledStatement[]? CompileAll(string sql)
     {
-        if (_reads.TryGetValue(sql, out var statements))
+        if (_compiled.TryGetValue(sql, out var statements))
         {
             return statements;
         }
 
-        if (_compiled.Count + _reads.Count >= StatementCache.MaxStatements)
+        if (_compiled.Count >= StatementCache.MaxStatements)
         {
             Dispose();
         }
@@ -142,42 +134,7 @@ internal sealed class DirectStatements(SqliteConnection connection) : IDisposabl
         }
 
         statements = compiled.Count == 0 ? null : [.. compiled];
-        _reads[sql] = statements;
+        _compiled[sql] = statements;
         return statements;
-    }
-
-    private CompiledStatement? Compile(string sql)
-    {
-        if (_compiled.TryGetValue(sql, out var compiled))
-        {
-            return compiled;
-        }
-
-        if (_compiled.Count >= StatementCache.MaxStatements)
-        {
-            Dispose();
-        }
-
-        var db = connection.Handle!;
-        sqlite3_stmt? statement = null;
-        try
-        {
-            var result = raw.sqlite3_prepare_v3(db, sql, raw.SQLITE_PREPARE_PERSISTENT, out statement, out var tail);
-            // Not one statement, or one SQLite refuses: a command runs it and reports what is wrong.
-            compiled = result == raw.SQLITE_OK && string.IsNullOrWhiteSpace(tail) && !statement.IsInvalid
-                ? new CompiledStatement(statement)
-                : null;
-            if (compiled is not null)
-            {
-                statement = null;
-            }
-        }
-        finally
-        {
-            statement?.Dispose();
-        }
-
-        _compiled[sql] = compiled;
-        return compiled;
     }
 }
