@@ -15,6 +15,7 @@ public class CryptoBaseTests
     {
         Assert.Equal(hex, Crypto.Encrypt(plain, key));
         Assert.Equal(plain, Crypto.Decrypt(hex, key));
+        Assert.Equal(CryptoBase.Encode.GetBytes(plain), Crypto.DecryptToUtf8(hex, key));
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public class EnvelopeTests
         Assert.Equal(json, opened);
         using var parsed = JsonDocument.Parse(opened);
         Assert.Equal("ünïcode", parsed.RootElement.GetProperty("text").GetString());
+        Assert.True(RequestEnvelope.TryOpenUtf8(data, RequestEnvelope.DefaultPassword, out var utf8));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(json), utf8);
     }
 
     [Theory]
@@ -51,8 +53,11 @@ public class EnvelopeTests
     [InlineData("")]
     [InlineData("abcd")]
     [InlineData("ABC")]
-    public void TryOpen_refuses_malformed_data(string? data) =>
+    public void TryOpen_refuses_malformed_data(string? data)
+    {
         Assert.False(RequestEnvelope.TryOpen(data, RequestEnvelope.DefaultPassword, out _));
+        Assert.False(RequestEnvelope.TryOpenUtf8(data, RequestEnvelope.DefaultPassword, out _));
+    }
 
     [Fact]
     public void Wrong_password_does_not_give_back_the_request()

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Corvanta.Protocol.Cipher;
 using Corvanta.Protocol.Endpoints;
 using Corvanta.Protocol.Envelope;
 
@@ -32,7 +33,27 @@ public class BadInputTests
         { "deviceId a lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"\ud800","version":"1"}""")] },
         { "a key a lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"d","version":"1","\udc00":1}""")] },
         { "a nested lone surrogate", ["data", Seal("""{"appId":"a","deviceId":"d","version":"1","x":[{"y":"a\ud800b"}]}""")] },
+        { "deviceId broken UTF-8", ["data", SealUtf8([.. "{\"appId\":\"a\",\"deviceId\":\"d"u8, 0xFF, .. "\",\"version\":\"1\"}"u8])] },
+        { "deviceId a C1 control character", ["data", Seal("""{"appId":"a","deviceId":"d\u0085","version":"1"}""")] },
     };
+
+    private static string SealUtf8(byte[] json) => CryptoBase.ByteToHex(CryptoBase.Instance.EncryptEx(json, Password))!;
+
+    [Theory]
+    [InlineData("gerät-✓")]
+    [InlineData(@"\ud83d\ude00")] // an escaped surrogate pair
+    [InlineData(@"d\\ud800")] // an escaped backslash, then the letters
+    public async Task Device_ids_of_any_valid_text_log_in(string deviceIdJson)
+    {
+        await using var host = await TestHost.StartAsync(Backend.Sqlite);
+        var client = host.NewClient();
+        await client.DiscoverAsync();
+
+        var json = $$"""{"appId":"{{GameClient.AppId}}","deviceId":"{{deviceIdJson}}","version":"1"}""";
+        var reply = await client.PostFormAsync(client.Url(EndpointPaths.Login), [new("data", Seal(json))]);
+
+        Assert.Equal("success", reply.Result);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenLogins))]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Corvanta.Protocol.Cipher;
@@ -22,6 +23,12 @@ public sealed class CryptoBase
     public static readonly Encoding Encode = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly Lazy<CryptoBase> _instance = new(() => new CryptoBase());
+
+    private static readonly SearchValues<char> UpperHex = SearchValues.Create("0123456789ABCDEF");
+
+    // Every message of a process is keyed with the same password: its key schedule is worked out once and
+    // copied per message. One entry, replaced when another password comes (an immutable pair, so threads share it).
+    private static KeySchedule? _lastKey;
 
     private CryptoBase()
     {
@@ -61,14 +68,28 @@ public sealed class CryptoBase
             return null;
         }
 
-        var bytes = em == EncoderMode.HexEncoder ? HexToByte(data) : FromBase64(data);
-        if (bytes is null)
+        var plain = DecryptToUtf8(data, pass, em);
+        return plain is null ? null : Encode.GetString(plain);
+    }
+
+    /// <summary>
+    /// Deciphers cipher text into its UTF-8 bytes, for a reader that parses bytes (no text in between); null when
+    /// the text or the password is missing or the text is not valid.
+    /// </summary>
+    public byte[]? DecryptToUtf8(string? data, string? pass, EncoderMode em = EncoderMode.HexEncoder)
+    {
+        if (data is null || string.IsNullOrEmpty(pass))
         {
             return null;
         }
 
-        var plain = EncryptEx(bytes, pass);
-        return plain is null ? null : Encode.GetString(plain);
+        var bytes = em == EncoderMode.HexEncoder ? HexToByte(data) : FromBase64(data);
+        if (bytes is not null)
+        {
+            Apply(bytes, bytes, pass);
+        }
+
+        return bytes;
     }
 
     /// <summary>RC4 over <paramref name="bytes"/>; the result has the same length. A fresh state is built per call.</summary>
@@ -79,17 +100,8 @@ public sealed class CryptoBase
             return null;
         }
 
-        var s = GetKey(Encode.GetBytes(pass), StateLength);
         var output = new byte[bytes.Length];
-        int i = 0, j = 0;
-        for (var n = 0; n < bytes.Length; n++)
-        {
-            i = (i + 1) & 0xFF;
-            j = (j + s[i]) & 0xFF;
-            (s[i], s[j]) = (s[j], s[i]);
-            output[n] = (byte)(bytes[n] ^ s[(s[i] + s[j]) & 0xFF]);
-        }
-
+        Apply(bytes, output, pass);
         return output;
     }
 
@@ -147,20 +159,8 @@ public sealed class CryptoBase
             return null;
         }
 
-        var result = new byte[szHex.Length / 2];
-        for (var n = 0; n < result.Length; n++)
-        {
-            var high = NibbleOf(szHex[2 * n]);
-            var low = NibbleOf(szHex[(2 * n) + 1]);
-            if (high < 0 || low < 0)
-            {
-                return null;
-            }
-
-            result[n] = (byte)((high << 4) | low);
-        }
-
-        return result;
+        // Only 0-9 and A-F: the punctuation between '9' and 'A' is not a digit, lower case is refused.
+        return szHex.AsSpan().ContainsAnyExcept(UpperHex) ? null : Convert.FromHexString(szHex);
     }
 
     /// <summary>Bytes as two upper-case hexadecimal digits each; null for a missing or empty array.</summary>
@@ -174,15 +174,26 @@ public sealed class CryptoBase
         return Convert.ToHexString(vByte);
     }
 
-    private static int NibbleOf(char c)
+    /// <summary>RC4 of <paramref name="input"/> into <paramref name="output"/> (the same length; may be the same array).</summary>
+    private static void Apply(ReadOnlySpan<byte> input, Span<byte> output, string pass)
     {
-        // Only 0-9 and A-F: the punctuation between '9' and 'A' is not a digit, lower case is refused.
-        return c switch
+        var key = _lastKey;
+        if (key is null || !string.Equals(key.Password, pass, StringComparison.Ordinal))
         {
-            >= '0' and <= '9' => c - '0',
-            >= 'A' and <= 'F' => c - 'A' + 10,
-            _ => -1,
-        };
+            key = new KeySchedule(pass, GetKey(Encode.GetBytes(pass), StateLength));
+            _lastKey = key;
+        }
+
+        Span<byte> s = stackalloc byte[StateLength];
+        key.State.CopyTo(s);
+        int i = 0, j = 0;
+        for (var n = 0; n < input.Length; n++)
+        {
+            i = (i + 1) & 0xFF;
+            j = (j + s[i]) & 0xFF;
+            (s[i], s[j]) = (s[j], s[i]);
+            output[n] = (byte)(input[n] ^ s[(s[i] + s[j]) & 0xFF]);
+        }
     }
 
     private static byte[]? FromBase64(string data)
@@ -190,4 +201,6 @@ public sealed class CryptoBase
         var buffer = new byte[(data.Length * 3 / 4) + 3];
         return Convert.TryFromBase64String(data, buffer, out var written) ? buffer[..written] : null;
     }
+
+    private sealed record KeySchedule(string Password, byte[] State);
 }

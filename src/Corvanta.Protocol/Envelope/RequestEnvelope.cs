@@ -34,4 +34,11 @@ public static class RequestEnvelope
         json = CryptoBase.Instance.Decrypt(data, password) ?? string.Empty;
         return json.Length > 0;
     }
+
+    /// <summary><see cref="TryOpen"/> giving the plain text's UTF-8 bytes, for a reader that parses bytes.</summary>
+    public static bool TryOpenUtf8(string? data, string password, out byte[] json)
+    {
+        json = CryptoBase.Instance.DecryptToUtf8(data, password) ?? [];
+        return json.Length > 0;
+    }
 }

@@ -125,7 +125,7 @@ internal sealed class GameEnvelopeMiddleware(
             throw new GameRequestException("the form must carry exactly one 'data' field");
         }
 
-        if (!RequestEnvelope.TryOpen(values[0], options.Value.PayloadPassword, out var json))
+        if (!RequestEnvelope.TryOpenUtf8(values[0], options.Value.PayloadPassword, out var json))
         {
             throw new GameRequestException("'data' is not upper-case hexadecimal of even length");
         }
@@ -146,9 +146,9 @@ internal sealed class GameEnvelopeMiddleware(
             throw new GameRequestException("the payload is not a JSON object");
         }
 
-        if (!JsonText.IsValidText(document.RootElement))
+        if (!JsonText.IsValidText(json, document.RootElement))
         {
-            throw new GameRequestException("the payload carries a text that is not valid UTF-16 (a lone surrogate)");
+            throw new GameRequestException("the payload carries a text that is not valid Unicode (a lone surrogate or broken UTF-8)");
         }
 
         return new GameRequest(document.RootElement);

@@ -43,7 +43,7 @@ public sealed class GameRequest
         }
 
         var text = value.GetString()!;
-        if (text.Length == 0 || text.Length > maxLength || text.Any(char.IsControl))
+        if (text.Length == 0 || text.Length > maxLength || HasControl(text))
         {
             throw new GameRequestException($"'{key}' must be 1 to {maxLength} printable characters.");
         }
@@ -66,7 +66,7 @@ public sealed class GameRequest
         }
 
         var text = value.GetString()!;
-        return text.Length <= maxLength && !text.Any(char.IsControl)
+        return text.Length <= maxLength && !HasControl(text)
             ? text
             : throw new GameRequestException($"'{key}' must be at most {maxLength} printable characters.");
     }
@@ -99,6 +99,10 @@ public sealed class GameRequest
             _ => throw new GameRequestException($"'{key}' must be a boolean."),
         };
     }
+
+    // The characters char.IsControl names (C0, DEL and C1), looked for a vector at a time.
+    private static bool HasControl(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\u0000', '\u001F') >= 0 || text.AsSpan().IndexOfAnyInRange('\u007F', '\u009F') >= 0;
 
     private JsonElement Require(string key) =>
         Body.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null

@@ -11,5 +11,13 @@ public static class SessionTokens
 {
     public static string NewSid() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
 
-    public static string Hash(string sid) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(sid)));
+    public static string Hash(string sid)
+    {
+        ArgumentNullException.ThrowIfNull(sid);
+        // Request ids are short (at most GameRequest.MaxIdLength characters): hashed from the stack.
+        var utf8 = sid.Length <= 256 ? stackalloc byte[Encoding.UTF8.GetMaxByteCount(sid.Length)] : new byte[Encoding.UTF8.GetMaxByteCount(sid.Length)];
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(utf8[..Encoding.UTF8.GetBytes(sid, utf8)], hash);
+        return Convert.ToHexString(hash);
+    }
 }
