@@ -19,6 +19,9 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
 
     private const string OncePeriod = "once";
 
+    // Built at the first answer; replaced if the catalogue is (the rules are read once, so in practice never).
+    private TaskListTemplate? _template;
+
     public IReadOnlyList<TaskRule> Catalogue => rules.Value.Tasks!;
 
     public TaskRule? Find(int taskId) => Catalogue.FirstOrDefault(t => t.TaskId == taskId);
@@ -80,31 +83,15 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
     {
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(progress);
-        writer.WriteStartArray();
-        foreach (var task in Catalogue)
+        var template = _template;
+        if (template is null || !ReferenceEquals(template.Catalogue, Catalogue))
         {
-            var finished = Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount);
-            writer.WriteStartObject();
-            writer.WriteNumber("taskId", task.TaskId);
-            writer.WriteNumber("preTaskId", task.PreTaskId);
-            writer.WriteNumber("prize", task.Prize);
-            writer.WriteNumber("taskCount", task.TaskCount);
-            writer.WriteNumber("taskFinishCount", finished);
-            writer.WriteNumber("status", StatusOf(task, progress));
-            writer.WriteStartArray("target");
-            writer.WriteStartObject();
-            writer.WriteNumber("targetType", task.TargetType);
-            writer.WriteNumber("targetId", task.TargetId);
-            writer.WriteNumber("targetExtra", task.TargetExtra);
-            writer.WriteNumber("targetCount", task.TaskCount);
-            writer.WriteNumber("targetFinishCount", finished);
-            writer.WriteNumber("leftFinishCount", task.TaskCount - finished);
-            writer.WriteEndObject();
-            writer.WriteEndArray();
-            writer.WriteEndObject();
+            template = new TaskListTemplate(Catalogue);
+            _template = template;
         }
 
-        writer.WriteEndArray();
+        template.Write(writer, task =>
+            (Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount), StatusOf(task, progress)));
     }
 
     /// <summary>
