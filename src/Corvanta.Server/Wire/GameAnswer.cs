@@ -8,23 +8,23 @@ namespace Corvanta.Server.Wire;
 /// <summary>A plain JSON answer, <c>result</c> first.</summary>
 public sealed class GameAnswer : IResult
 {
-    private readonly JsonObject _body = [];
-
-    // Members written straight into the answer after the others (large lists: no JSON nodes built for them).
-    private readonly List<(string Key, Action<Utf8JsonWriter> Write)> _written = [];
+    // The members in the order they were first set. A value is a JSON node (what handlers set), a number or text
+    // of the answer's own, a list of numbers, or a writer: no node is built for what the answer makes itself.
+    private readonly List<(string Key, object? Value)> _members = [];
 
     private GameAnswer(string result, int httpStatus)
     {
-        _body[ResponseKeys.Result] = result;
+        _members.Add((ResponseKeys.Result, result));
         HttpStatus = httpStatus;
     }
 
     public int HttpStatus { get; }
 
+    /// <summary>A member as a JSON node (a new one for members the answer writes itself); null when absent.</summary>
     public JsonNode? this[string key]
     {
-        get => _body[key];
-        set => _body[key] = value;
+        get => IndexOf(key) is var at and >= 0 ? NodeOf(_members[at].Value) : null;
+        set => Set(key, value);
     }
 
     public static GameAnswer Success() => new(ResponseKeys.Success, StatusCodes.Status200OK);
@@ -62,20 +62,20 @@ public sealed class GameAnswer : IResult
     public GameAnswer WithBalance(BalanceState balance)
     {
         ArgumentNullException.ThrowIfNull(balance);
-        _body[ResponseKeys.Score] = balance.Score;
-        _body[ResponseKeys.MsgId] = balance.MsgId;
-        _body[ResponseKeys.ChangeScoreList] = new JsonArray([.. balance.Changes.Select(c => (JsonNode)c)]);
+        Set(ResponseKeys.Score, balance.Score);
+        Set(ResponseKeys.MsgId, balance.MsgId);
+        Set(ResponseKeys.ChangeScoreList, balance.Changes);
         return this;
     }
 
     /// <summary>
-    /// A member written by <paramref name="write"/> (one JSON value) when the answer is sent, after the members set
-    /// through the indexer: for lists built per request, which would otherwise be a tree of nodes first.
+    /// A member written by <paramref name="write"/> (one JSON value) when the answer is sent: for lists built per
+    /// request, which would otherwise be a tree of nodes first.
     /// </summary>
     public GameAnswer WithWritten(string key, Action<Utf8JsonWriter> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        _written.Add((key, write));
+        Set(key, write);
         return this;
     }
 
@@ -107,25 +107,86 @@ public sealed class GameAnswer : IResult
     private void WriteTo(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in _body)
+        foreach (var (key, value) in _members)
         {
             writer.WritePropertyName(key);
-            if (value is null)
+            switch (value)
             {
-                writer.WriteNullValue();
-            }
-            else
-            {
-                value.WriteTo(writer);
-            }
-        }
+                case null:
+                    writer.WriteNullValue();
+                    break;
+                case JsonNode node:
+                    node.WriteTo(writer);
+                    break;
+                case string text:
+                    writer.WriteStringValue(text);
+                    break;
+                case long number:
+                    writer.WriteNumberValue(number);
+                    break;
+                case IReadOnlyList<long> numbers:
+                    writer.WriteStartArray();
+                    foreach (var number in numbers)
+                    {
+                        writer.WriteNumberValue(number);
+                    }
 
-        foreach (var (key, write) in _written)
-        {
-            writer.WritePropertyName(key);
-            write(writer);
+                    writer.WriteEndArray();
+                    break;
+                case Action<Utf8JsonWriter> write:
+                    write(writer);
+                    break;
+            }
         }
 
         writer.WriteEndObject();
+    }
+
+    // A member set again keeps its place, as in a JSON object.
+    private void Set(string key, object? value)
+    {
+        var at = IndexOf(key);
+        if (at >= 0)
+        {
+            _members[at] = (key, value);
+        }
+        else
+        {
+            _members.Add((key, value));
+        }
+    }
+
+    private int IndexOf(string key)
+    {
+        for (var i = 0; i < _members.Count; i++)
+        {
+            if (string.Equals(_members[i].Key, key, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static JsonNode? NodeOf(object? value) => value switch
+    {
+        JsonNode node => node,
+        string text => JsonValue.Create(text),
+        long number => JsonValue.Create(number),
+        IReadOnlyList<long> numbers => new JsonArray([.. numbers.Select(n => (JsonNode)n)]),
+        Action<Utf8JsonWriter> write => JsonNode.Parse(Written(write)),
+        _ => null,
+    };
+
+    private static string Written(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            write(writer);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }
