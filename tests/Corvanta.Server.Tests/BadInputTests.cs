@@ -21,6 +21,7 @@ public class BadInputTests
         { "odd length", ["data", Seal("""{"appId":"a","deviceId":"d","version":"1"}""")[1..]] },
         { "not hex", ["data", "ZZ" + Seal("{}")] },
         { "two data fields", ["data", Seal("{}"), "data", Seal("{}")] },
+        { "a longer field name", ["database", Seal("""{"appId":"a","deviceId":"d","version":"1"}""")] },
         { "wrong password", ["data", RequestEnvelope.Seal("""{"appId":"a","deviceId":"d","version":"1"}""", "other")!] },
         { "not JSON", ["data", Seal("appId=a&deviceId=d")] },
         { "JSON array", ["data", Seal("""[{"appId":"a"}]""")] },
@@ -38,6 +39,46 @@ public class BadInputTests
     };
 
     private static string SealUtf8(byte[] json) => CryptoBase.ByteToHex(CryptoBase.Instance.EncryptEx(json, Password))!;
+
+    /// <summary>Bodies the game does not send but a form allows; each carries a good login.</summary>
+    public static TheoryData<string, Func<string, HttpContent>> OtherForms => new()
+    {
+        { "the form's own content type with a charset", data => Form($"data={data}", "application/x-www-form-urlencoded; charset=utf-8") },
+        { "escaped digits", data => Form($"data=%{(int)data[0]:X2}%{(int)data[1]:X2}{data[2..]}") },
+        { "another field after it", data => Form($"data={data}&x=1") },
+        { "another field before it", data => Form($"x=1&data={data}") },
+        { "multipart", data => new MultipartFormDataContent { { new StringContent(data), "data" } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherForms))]
+    public async Task Forms_of_other_shapes_carry_the_request_as_well(string shape, Func<string, HttpContent> body)
+    {
+        await using var host = await TestHost.StartAsync(Backend.Sqlite);
+        var client = host.NewClient();
+        await client.DiscoverAsync();
+
+        using var content = body(Seal($$"""{"appId":"{{GameClient.AppId}}","deviceId":"d1","version":"1"}"""));
+        var reply = await client.PostAsync(client.Url(EndpointPaths.Login), content);
+
+        Assert.True(reply.Result == "success", shape);
+    }
+
+    [Fact]
+    public async Task A_request_longer_than_one_read_of_the_body_is_read_whole()
+    {
+        await using var host = await TestHost.StartAsync(Backend.Sqlite);
+        var client = host.NewClient();
+        await client.DiscoverAsync();
+
+        var json = $$"""{"appId":"{{GameClient.AppId}}","deviceId":"d1","version":"1","pad":"{{new string('p', 20_000)}}"}""";
+        var reply = await client.PostFormAsync(client.Url(EndpointPaths.Login), [new("data", Seal(json))]);
+
+        Assert.Equal("success", reply.Result);
+    }
+
+    private static StringContent Form(string body, string type = "application/x-www-form-urlencoded") =>
+        new(body, new System.Net.Http.Headers.MediaTypeHeaderValue(type.Split(';')[0]) { CharSet = type.Contains("charset") ? "utf-8" : null });
 
     [Theory]
     [InlineData("gerät-✓")]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Corvanta.Protocol.Envelope;
 using Corvanta.Server.Options;
 using Microsoft.Extensions.Options;
+using Microsoft.Extensions.Primitives;
 
 namespace Corvanta.Server.Wire;
 
@@ -110,17 +111,17 @@ internal sealed class GameEnvelopeMiddleware(
 
     private async Task<GameRequest> ReadAsync(HttpContext context)
     {
-        IFormCollection form;
+        StringValues values;
         try
         {
-            form = await context.Request.ReadFormAsync(context.RequestAborted);
+            values = await FormField.ReadAsync(context.Request, RequestEnvelope.FormField, context.RequestAborted);
         }
         catch (InvalidDataException)
         {
             throw new GameRequestException("the form cannot be read");
         }
 
-        if (!form.TryGetValue(RequestEnvelope.FormField, out var values) || values.Count != 1)
+        if (values.Count != 1)
         {
             throw new GameRequestException("the form must carry exactly one 'data' field");
         }

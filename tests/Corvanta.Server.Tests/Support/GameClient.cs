@@ -26,7 +26,13 @@ public sealed class GameClient(HttpClient http, string directoryUrl, string devi
     public async Task<Reply> PostFormAsync(string url, IEnumerable<KeyValuePair<string, string>> fields)
     {
         using var form = new FormUrlEncodedContent(fields);
-        using var response = await http.PostAsync(new Uri(url), form);
+        return await PostAsync(url, form);
+    }
+
+    /// <summary>Posts any body as it stands (forms of other shapes than the game's own).</summary>
+    public async Task<Reply> PostAsync(string url, HttpContent content)
+    {
+        using var response = await http.PostAsync(new Uri(url), content);
         var text = await response.Content.ReadAsStringAsync();
         using var json = JsonDocument.Parse(text.Length == 0 ? "{}" : text);
         return new Reply(response.StatusCode, json.RootElement.Clone());
