@@ -22,6 +22,7 @@ public class BadInputTests
         { "not hex", ["data", "ZZ" + Seal("{}")] },
         { "two data fields", ["data", Seal("{}"), "data", Seal("{}")] },
         { "a longer field name", ["database", Seal("""{"appId":"a","deviceId":"d","version":"1"}""")] },
+        { "another field name of the same length", ["dato", Seal("""{"appId":"a","deviceId":"d","version":"1"}""")] },
         { "wrong password", ["data", RequestEnvelope.Seal("""{"appId":"a","deviceId":"d","version":"1"}""", "other")!] },
         { "not JSON", ["data", Seal("appId=a&deviceId=d")] },
         { "JSON array", ["data", Seal("""[{"appId":"a"}]""")] },

@@ -79,16 +79,7 @@ public sealed class GameAnswer : IResult
         return this;
     }
 
-    public string ToJson()
-    {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            WriteTo(writer);
-        }
-
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
+    public string ToJson() => Written(WriteTo);
 
     public async Task ExecuteAsync(HttpContext httpContext)
     {

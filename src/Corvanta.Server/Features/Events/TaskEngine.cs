@@ -19,7 +19,7 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
 
     private const string OncePeriod = "once";
 
-    // Built at the first answer; replaced if the catalogue is (the rules are read once, so in practice never).
+    // Built at the first answer (the rules are read once, so the catalogue never changes after).
     private TaskListTemplate? _template;
 
     public IReadOnlyList<TaskRule> Catalogue => rules.Value.Tasks!;
@@ -83,14 +83,7 @@ public sealed class TaskEngine(IOptions<RulesOptions> rules)
     {
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(progress);
-        var template = _template;
-        if (template is null || !ReferenceEquals(template.Catalogue, Catalogue))
-        {
-            template = new TaskListTemplate(Catalogue);
-            _template = template;
-        }
-
-        template.Write(writer, task =>
+        (_template ??= new TaskListTemplate(Catalogue)).Write(writer, task =>
             (Math.Min(progress.GetValueOrDefault(task.TaskId), task.TaskCount), StatusOf(task, progress)));
     }
 

@@ -16,18 +16,17 @@ internal sealed class TaskListTemplate
 {
     private const int MaxNumberLength = 20; // long.MinValue
 
+    private readonly IReadOnlyList<TaskRule> _catalogue;
     private readonly Piece[] _pieces;
     private readonly int _maxLength;
 
     public TaskListTemplate(IReadOnlyList<TaskRule> catalogue)
     {
-        Catalogue = catalogue;
+        _catalogue = catalogue;
         _pieces = [.. catalogue.Select(PieceOf)];
         _maxLength = 2 + _pieces.Sum(piece =>
             piece.Head.Length + piece.Target.Length + Status.Length + Left.Length + End.Length + (4 * MaxNumberLength));
     }
-
-    public IReadOnlyList<TaskRule> Catalogue { get; }
 
     private static ReadOnlySpan<byte> Status => ",\"status\":"u8;
 
@@ -45,7 +44,7 @@ internal sealed class TaskListTemplate
             text.Add("["u8);
             for (var i = 0; i < _pieces.Length; i++)
             {
-                var (finished, status) = state(Catalogue[i]);
+                var (finished, status) = state(_catalogue[i]);
                 var piece = _pieces[i];
                 // Each head starts with the comma that parts it from the task before; the first one's is left out.
                 text.Add(i == 0 ? piece.Head.AsSpan(1) : piece.Head);
