@@ -51,9 +51,12 @@ internal static class BareKestrel
             using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
             var started = Stopwatch.GetTimestamp();
             using var response = await http.PostAsync(url, form, ct);
-            _ = await response.Content.ReadAsStringAsync(ct);
+            var body = await response.Content.ReadAsByteArrayAsync(ct);
             log.Add(Stopwatch.GetElapsedTime(started));
-            response.EnsureSuccessStatusCode();
+            if (!AnswerResult.IsSuccess(body))
+            {
+                throw new InvalidOperationException($"the bare endpoint answered {(int)response.StatusCode}");
+            }
         }, () => server.ProcessorTime);
     }
 }

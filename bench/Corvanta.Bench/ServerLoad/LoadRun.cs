@@ -5,10 +5,12 @@ namespace Corvanta.Bench.ServerLoad;
 /// <summary>
 /// Requests per second and latency percentiles of one measured run, and where the serving processes were
 /// measured, their processor time per request (all groups' requests together): unlike throughput, it moves
-/// little with what else the machine runs; and the share of the machine's processor time left idle meanwhile.
+/// little with what else the machine runs; the load generator's own processor time per request, which shows
+/// whether it, not the server, set the pace; and the share of the machine's processor time left idle meanwhile.
 /// </summary>
 internal sealed record LoadResult(double RequestsPerSecond, double P50Ms, double P99Ms,
-    double CpuMsPerRequest = double.NaN, double DatabaseCpuMsPerRequest = double.NaN, double MachineIdle = double.NaN);
+    double CpuMsPerRequest = double.NaN, double DatabaseCpuMsPerRequest = double.NaN, double MachineIdle = double.NaN,
+    double ClientCpuMsPerRequest = double.NaN);
 
 /// <summary>A run against its baseline: throughput as a fraction, latencies as multiples.</summary>
 internal sealed record LoadRatio(double Throughput, double P50, double P99)
@@ -63,6 +65,7 @@ internal static class LoadRun
         var cpuBefore = serverCpu?.Invoke();
         var databaseBefore = databaseCpu?.Invoke();
         var machineBefore = MachineTime.Read();
+        var clientBefore = ClientCpu();
         await Task.WhenAny(Task.Delay(measured), Task.WhenAll(loops));
         foreach (var log in logs)
         {
@@ -72,12 +75,19 @@ internal static class LoadRun
         var cpuMs = serverCpu is null ? double.NaN : (serverCpu() - cpuBefore!.Value).TotalMilliseconds;
         var databaseMs = databaseCpu is null ? double.NaN : (databaseCpu() - databaseBefore!.Value).TotalMilliseconds;
         var machineIdle = MachineTime.Read().IdleSince(machineBefore);
+        var clientMs = (ClientCpu() - clientBefore).TotalMilliseconds;
 
         var elapsed = watch.Elapsed;
         await stop.CancelAsync();
         await Task.WhenAll(loops); // a failed request surfaces here
         var requests = logs.Sum(log => log.Count);
         return [.. logs.Select(log => new LoadResult(log.Count / elapsed.TotalSeconds, log.Percentile(0.50),
-            log.Percentile(0.99), cpuMs / requests, databaseMs / requests, machineIdle))];
+            log.Percentile(0.99), cpuMs / requests, databaseMs / requests, machineIdle, clientMs / requests))];
+    }
+
+    private static TimeSpan ClientCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 }

@@ -133,6 +133,11 @@ internal static class ServerSpeedBench
             line += " ms/req";
         }
 
+        if (!double.IsNaN(result.ClientCpuMsPerRequest))
+        {
+            line += string.Create(CultureInfo.InvariantCulture, $"   client {result.ClientCpuMsPerRequest,6:F3}");
+        }
+
         if (!double.IsNaN(result.MachineIdle))
         {
             line += string.Create(CultureInfo.InvariantCulture, $"   idle {result.MachineIdle * 100,3:F0} %");

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using Corvanta.Bench.ServerLoad;
 using Corvanta.Protocol.Endpoints;
@@ -12,6 +14,9 @@ internal sealed class SpeedPlayer(HttpClient http, string deviceId, string sid)
 {
     private readonly string _eventJson = PlayerSession.EventJson(deviceId, sid, EventIds.RedBox);
     private readonly string _readJson = RequestJson.BuildCommonJson(PlayerSession.AppId, deviceId, sid);
+
+    // The measured requests' addresses, made once rather than parsed again for every request.
+    private static readonly ConcurrentDictionary<(string Path, string Prefix), Uri> TimedUrls = new();
 
     /// <summary>Directory and login on the node behind <paramref name="directoryUrl"/>.</summary>
     public static async Task<SpeedPlayer> LoginAsync(HttpClient http, string directoryUrl, string deviceId)
@@ -40,30 +45,44 @@ internal sealed class SpeedPlayer(HttpClient http, string deviceId, string sid)
 
     /// <summary>A red box (a durable balance change); anything but "success" ends the run.</summary>
     public async Task EventAsync(string prefix, LatencyLog log, CancellationToken cancellationToken) =>
-        Success(await TimedAsync(EndpointPaths.Resolve(EndpointPaths.Event, prefix), _eventJson, log,
-            cancellationToken));
+        Succeeded(await TimedAsync(TimedUrl(EndpointPaths.Event, prefix), _eventJson, log, cancellationToken));
 
     /// <summary>The task-list refresh (a read).</summary>
     public async Task ReadAsync(string prefix, LatencyLog log, CancellationToken cancellationToken) =>
-        Success(await TimedAsync(EndpointPaths.Resolve(EndpointPaths.UpdateEvent, prefix), _readJson, log,
-            cancellationToken));
+        Succeeded(await TimedAsync(TimedUrl(EndpointPaths.UpdateEvent, prefix), _readJson, log, cancellationToken));
 
     /// <summary>A red box of the flooding player: a refusal is an expected answer, counted.</summary>
     public async Task FloodAsync(string prefix, LatencyLog log, FloodTally tally, CancellationToken cancellationToken)
     {
-        var (status, answer) = await TimedAsync(EndpointPaths.Resolve(EndpointPaths.Event, prefix), _eventJson, log,
+        var (status, body) = await TimedAsync(TimedUrl(EndpointPaths.Event, prefix), _eventJson, log,
             cancellationToken);
-        tally.Count(log.Recording, status == 200 && answer.TryGetProperty("result", out var result) &&
-            result.GetString() == "success");
+        tally.Count(log.Recording, status == 200 && AnswerResult.IsSuccess(body));
     }
 
-    private async Task<(int Status, JsonElement Answer)> TimedAsync(string url, string json, LatencyLog log,
+    /// <summary>
+    /// A measured request, sealed afresh and posted as the bare endpoint's are: the answer is read whole and, by
+    /// the caller, only checked for its result (<see cref="AnswerResult"/>).
+    /// </summary>
+    private async Task<(int Status, byte[] Body)> TimedAsync(Uri url, string json, LatencyLog log,
         CancellationToken cancellationToken)
     {
+        using var form = RequestEnvelope.CreateForm(json, RequestEnvelope.DefaultPassword);
         var started = Stopwatch.GetTimestamp();
-        var answer = await PostAsync(http, url, json, cancellationToken);
+        using var response = await http.PostAsync(url, form, cancellationToken);
+        var body = await response.Content.ReadAsByteArrayAsync(cancellationToken);
         log.Add(Stopwatch.GetElapsedTime(started));
-        return answer;
+        return ((int)response.StatusCode, body);
+    }
+
+    private static Uri TimedUrl(string path, string prefix) =>
+        TimedUrls.GetOrAdd((path, prefix), key => new Uri(EndpointPaths.Resolve(key.Path, key.Prefix)));
+
+    private static void Succeeded((int Status, byte[] Body) reply)
+    {
+        if (!AnswerResult.IsSuccess(reply.Body))
+        {
+            throw new InvalidOperationException($"answered {reply.Status} {Encoding.UTF8.GetString(reply.Body)}");
+        }
     }
 
     /// <summary>Posts the request sealed afresh (as a game does for every request).</summary>
