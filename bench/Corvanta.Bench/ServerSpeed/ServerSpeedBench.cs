@@ -63,7 +63,7 @@ internal static class ServerSpeedBench
         await using var target = await StorageTarget.CreateAsync(storage, options.PostgresConnectionString);
         using var first = StartNode(target);
         var firstDirectory = new Uri(first.BaseUrl, "usercenter/getserverlist.php").ToString();
-        var firstPrefix = await SpeedPlayer.PrefixAsync(http, firstDirectory);
+        var firstNode = NodeUrls.From(await SpeedPlayer.PrefixAsync(http, firstDirectory));
         var run = Guid.NewGuid().ToString("N")[..8];
         var players = new SpeedPlayer[workers + 1];
         await Parallel.ForAsync(0, players.Length, new ParallelOptions { MaxDegreeOfParallelism = 16 },
@@ -71,7 +71,7 @@ internal static class ServerSpeedBench
         var hot = players[workers];
 
         var write = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct), () => first.ProcessorTime,
+            (log, w, _, ct) => players[w].EventAsync(firstNode, log, ct), () => first.ProcessorTime,
             target.DatabaseProcessorTime);
         Report(storage, "event.php", write, bare);
         figures.Add(storage, "event.php / bare (goal >= 0.20)", write.RequestsPerSecond / bare.RequestsPerSecond);
@@ -83,7 +83,7 @@ internal static class ServerSpeedBench
         }
 
         var read = await LoadRun.RunAsync(workers, warmup, measured,
-            (log, w, _, ct) => players[w].ReadAsync(firstPrefix, log, ct), () => first.ProcessorTime,
+            (log, w, _, ct) => players[w].ReadAsync(firstNode, log, ct), () => first.ProcessorTime,
             target.DatabaseProcessorTime);
         Report(storage, "updateevent.php (read)", read, bare);
         figures.Add(storage, "updateevent.php / bare (goal >= 0.50)", read.RequestsPerSecond / bare.RequestsPerSecond);
@@ -92,8 +92,8 @@ internal static class ServerSpeedBench
         var tally = new FloodTally();
         var flooded = await LoadRun.RunAsync(warmup, measured,
         [
-            new LoadGroup(workers, (log, w, _, ct) => players[w].EventAsync(firstPrefix, log, ct)),
-            new LoadGroup(options.Flood, (log, _, _, ct) => hot.FloodAsync(firstPrefix, log, tally, ct)),
+            new LoadGroup(workers, (log, w, _, ct) => players[w].EventAsync(firstNode, log, ct)),
+            new LoadGroup(options.Flood, (log, _, _, ct) => hot.FloodAsync(firstNode, log, tally, ct)),
         ]);
         Report(storage, "event.php beside a flood", flooded[0], bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -104,10 +104,10 @@ internal static class ServerSpeedBench
         if (storage == "postgres")
         {
             using var second = StartNode(target);
-            var secondPrefix = await SpeedPlayer.PrefixAsync(http,
-                new Uri(second.BaseUrl, "usercenter/getserverlist.php").ToString());
+            var secondNode = NodeUrls.From(await SpeedPlayer.PrefixAsync(http,
+                new Uri(second.BaseUrl, "usercenter/getserverlist.php").ToString()));
             var twoNodes = await LoadRun.RunAsync(workers, warmup, measured,
-                (log, w, _, ct) => players[w].EventAsync(w % 2 == 0 ? firstPrefix : secondPrefix, log, ct),
+                (log, w, _, ct) => players[w].EventAsync(w % 2 == 0 ? firstNode : secondNode, log, ct),
                 () => first.ProcessorTime + second.ProcessorTime, target.DatabaseProcessorTime);
             Report(storage, "event.php on two nodes", twoNodes, bare);
             figures.Add(storage, "two nodes / one (goal >= 1.7)", twoNodes.RequestsPerSecond / write.RequestsPerSecond);

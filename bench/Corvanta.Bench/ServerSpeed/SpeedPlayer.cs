@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
@@ -14,9 +13,6 @@ internal sealed class SpeedPlayer(HttpClient http, string deviceId, string sid)
 {
     private readonly string _eventJson = PlayerSession.EventJson(deviceId, sid, EventIds.RedBox);
     private readonly string _readJson = RequestJson.BuildCommonJson(PlayerSession.AppId, deviceId, sid);
-
-    // The measured requests' addresses, made once rather than parsed again for every request.
-    private static readonly ConcurrentDictionary<(string Path, string Prefix), Uri> TimedUrls = new();
 
     /// <summary>Directory and login on the node behind <paramref name="directoryUrl"/>.</summary>
     public static async Task<SpeedPlayer> LoginAsync(HttpClient http, string directoryUrl, string deviceId)
@@ -44,18 +40,17 @@ internal sealed class SpeedPlayer(HttpClient http, string deviceId, string sid)
     }
 
     /// <summary>A red box (a durable balance change); anything but "success" ends the run.</summary>
-    public async Task EventAsync(string prefix, LatencyLog log, CancellationToken cancellationToken) =>
-        Succeeded(await TimedAsync(TimedUrl(EndpointPaths.Event, prefix), _eventJson, log, cancellationToken));
+    public async Task EventAsync(NodeUrls node, LatencyLog log, CancellationToken cancellationToken) =>
+        Succeeded(await TimedAsync(node.Event, _eventJson, log, cancellationToken));
 
     /// <summary>The task-list refresh (a read).</summary>
-    public async Task ReadAsync(string prefix, LatencyLog log, CancellationToken cancellationToken) =>
-        Succeeded(await TimedAsync(TimedUrl(EndpointPaths.UpdateEvent, prefix), _readJson, log, cancellationToken));
+    public async Task ReadAsync(NodeUrls node, LatencyLog log, CancellationToken cancellationToken) =>
+        Succeeded(await TimedAsync(node.UpdateEvent, _readJson, log, cancellationToken));
 
     /// <summary>A red box of the flooding player: a refusal is an expected answer, counted.</summary>
-    public async Task FloodAsync(string prefix, LatencyLog log, FloodTally tally, CancellationToken cancellationToken)
+    public async Task FloodAsync(NodeUrls node, LatencyLog log, FloodTally tally, CancellationToken cancellationToken)
     {
-        var (status, body) = await TimedAsync(TimedUrl(EndpointPaths.Event, prefix), _eventJson, log,
-            cancellationToken);
+        var (status, body) = await TimedAsync(node.Event, _eventJson, log, cancellationToken);
         tally.Count(log.Recording, status == 200 && AnswerResult.IsSuccess(body));
     }
 
@@ -73,9 +68,6 @@ internal sealed class SpeedPlayer(HttpClient http, string deviceId, string sid)
         log.Add(Stopwatch.GetElapsedTime(started));
         return ((int)response.StatusCode, body);
     }
-
-    private static Uri TimedUrl(string path, string prefix) =>
-        TimedUrls.GetOrAdd((path, prefix), key => new Uri(EndpointPaths.Resolve(key.Path, key.Prefix)));
 
     private static void Succeeded((int Status, byte[] Body) reply)
     {
@@ -126,4 +118,12 @@ internal sealed class FloodTally
             Interlocked.Increment(ref accepted ? ref _accepted : ref _refused);
         }
     }
+}
+
+/// <summary>The measured endpoints of one node, made once from its prefix rather than for every request.</summary>
+internal sealed record NodeUrls(Uri Event, Uri UpdateEvent)
+{
+    public static NodeUrls From(string prefix) =>
+        new(new Uri(EndpointPaths.Resolve(EndpointPaths.Event, prefix)),
+            new Uri(EndpointPaths.Resolve(EndpointPaths.UpdateEvent, prefix)));
 }
